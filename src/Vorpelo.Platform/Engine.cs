@@ -1,0 +1,130 @@
+using System.Runtime.ExceptionServices;
+using Vorpelo.Platform.Input;
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Routines;
+using Vorpelo.Platform.Threading;
+using Vorpelo.Platform.Timing;
+using Vorpelo.Platform.Scenes;
+
+namespace Vorpelo.Platform;
+
+/// <summary>
+/// The running game: the scene, the clock, randomness and the frame. One frame, in order:
+/// 1 input is read; 2 the clock advances; 3 before-first-frame calls; 4 physics steps and
+/// delivers trigger contacts; 5 queued main-thread actions, then per-frame calls; 6 routines
+/// resume; 7 late per-frame calls; 8 tweens advance; 9 the scene is drawn; 10 end-of-frame
+/// waits resume. The window and the headless host run this same loop.
+/// </summary>
+public sealed class Engine
+{
+    public Engine(IClock clock, IRandomSource random, ErrorMode errorMode = ErrorMode.Throw)
+    {
+        Clock = clock;
+        Random = random;
+        ErrorMode = errorMode;
+        Scene = new Scene(this);
+        Routines = new RoutineScheduler(this);
+        Dispatcher = new MainThreadDispatcher();
+    }
+
+    public IClock Clock { get; }
+
+    public IRandomSource Random { get; }
+
+    public ErrorMode ErrorMode { get; }
+
+    public Scene Scene { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>This frame's raw input.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Where input comes from: the window's devices, or nothing (headless, or a test writing <see cref="Input"/>).</summary>
+    public IInputSource? InputSource { get; set; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Faults caught while in <see cref="ErrorMode.Log"/>.</summary>
+    public int ErrorCount { get; private set; }
+
+    public void RunFrame()
+    {
+        Input.BeginFrame();
+        InputSource?.Poll(Input);
+        Clock.Tick();
+        Scene.RunStarts();
+        Dispatcher.Drain(e => ReportError(null, e));
+        Scene.RunUpdates();
+        Routines.ResumeFrame();
+        Scene.RunLateUpdates();
+        Routines.ResumeEndOfFrame();
+    }
+
+    /// <summary>Runs whole frames; tests step time this way instead of sleeping.</summary>
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of scaled time have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        var end = Clock.Time + seconds - 1e-9;
+        var guard = 0;
+        while (Clock.Time < end)
+        {
+            RunFrame();
+            if (++guard > 10_000_000)
+            {
+                throw new InvalidOperationException("Time does not advance (is the time scale 0?).");
+            }
+        }
+    }
+
+    /// <summary>The window was hidden (true) or shown again (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        Scene.SendApplicationPause(paused);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    internal void Guard(Behaviour behaviour, Action<Behaviour> call)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception e)
+        {
+            ReportError(behaviour, e);
+        }
+    }
+
+    internal void ReportError(Behaviour? source, Exception error)
+    {
+        if (ErrorMode == ErrorMode.Throw)
+        {
+            ExceptionDispatchInfo.Capture(error).Throw();
+        }
+
+        ErrorCount++;
+        var where = source is null ? "main thread" : $"{source.GetType().Name} on '{source.Owner.Name}'";
+        DebugLog.Error($"{where}: {error}");
+    }
+}

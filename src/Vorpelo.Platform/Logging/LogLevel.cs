@@ -1,0 +1,8 @@
+namespace Vorpelo.Platform.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,14 @@
+namespace Vorpelo.Platform.Rendering;
+
+/// <summary>
+/// A picture or a plain rectangle on the screen (pixels, top-left origin). A null
+/// <see cref="ArtId"/> draws a solid rectangle with <see cref="CornerRadius"/>.
+/// </summary>
+public readonly record struct ScreenImageCommand(
+    string? ArtId,
+    Rect Rect,
+    Color Tint,
+    FillMethod Fill = FillMethod.None,
+    float FillAmount = 1f,
+    float RotationDegrees = 0f,
+    float CornerRadius = 0f);

@@ -1,0 +1,8 @@
+namespace Vorpelo.Platform.Rendering;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

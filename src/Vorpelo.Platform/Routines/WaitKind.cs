@@ -1,0 +1,12 @@
+namespace Vorpelo.Platform.Routines;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    RealSeconds,
+    EndOfFrame,
+    Until,
+    While,
+    Routine,
+}
