@@ -55,7 +55,6 @@ public sealed class Engine
 
     public void RunFrame()
     {
-        Input.BeginFrame();
         InputSource?.Poll(Input);
         Clock.Tick();
         Scene.RunStarts();
@@ -64,6 +63,7 @@ public sealed class Engine
         Routines.ResumeFrame();
         Scene.RunLateUpdates();
         Routines.ResumeEndOfFrame();
+        Input.EndFrame();
     }
 
     /// <summary>Runs whole frames; tests step time this way instead of sleeping.</summary>

@@ -50,8 +50,11 @@ public sealed class InputState
 
     public bool WasKeyReleased(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
-    /// <summary>Called once at the start of a frame, before the host writes this frame's input.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Called once when a frame is over: what was written since becomes the next frame's input,
+    /// so a test's writes between frames count like a device's.
+    /// </summary>
+    public void EndFrame()
     {
         Array.Copy(_keys, _previousKeys, KeyCount);
         _previousPointerDown = _pointerDown;
