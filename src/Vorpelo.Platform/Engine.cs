@@ -2,6 +2,7 @@ using System.Runtime.ExceptionServices;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Rendering.Art;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Threading;
 using Vorpelo.Platform.Timing;
@@ -39,6 +40,9 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
 
     public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Every picture the game draws, by id.</summary>
+    public ArtCatalog Art { get; } = new();
 
     /// <summary>This frame's raw input.</summary>
     public InputState Input { get; } = new();
