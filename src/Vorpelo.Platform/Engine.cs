@@ -2,6 +2,7 @@ using System.Runtime.ExceptionServices;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Rendering.Art;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Threading;
@@ -44,6 +45,11 @@ public sealed class Engine
     /// <summary>Every picture the game draws, by id.</summary>
     public ArtCatalog Art { get; } = new();
 
+    public RenderSystem Rendering { get; } = new();
+
+    /// <summary>Where frames are drawn: the window, a recorder in tests, or nothing when headless.</summary>
+    public IRenderer? Renderer { get; set; }
+
     /// <summary>This frame's raw input.</summary>
     public InputState Input { get; } = new();
 
@@ -66,6 +72,11 @@ public sealed class Engine
         Scene.RunUpdates();
         Routines.ResumeFrame();
         Scene.RunLateUpdates();
+        if (Renderer is not null)
+        {
+            Rendering.Draw(Renderer);
+        }
+
         Routines.ResumeEndOfFrame();
         Input.EndFrame();
     }
