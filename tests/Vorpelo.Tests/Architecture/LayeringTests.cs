@@ -1,0 +1,20 @@
+using NetArchTest.Rules;
+using Vorpelo.Platform;
+
+namespace Vorpelo.Tests.Architecture;
+
+public sealed class LayeringTests
+{
+    private static readonly string[] GameAndServices =
+        ["Quorvane", "Vorpelo.Arena", "Vorpelo.Game", "Vorpelo.Skins", "Vorpelo.Ads", "Vorpelo.Analytics", "Vorpelo.CrossPromo", "Vorpelo.Content"];
+
+    [Fact]
+    public void The_engine_layer_references_neither_the_game_nor_the_services_library()
+    {
+        var platform = typeof(Engine).Assembly;
+        Assert.DoesNotContain(platform.GetReferencedAssemblies(), a => a.Name is "Vorpelo" or "vorpelo");
+
+        var result = Types.InAssembly(platform).ShouldNot().HaveDependencyOnAny(GameAndServices).GetResult();
+        Assert.True(result.IsSuccessful, "Engine types that reach up: " + string.Join(", ", result.FailingTypeNames ?? []));
+    }
+}
