@@ -20,6 +20,8 @@ namespace Vorpelo.Platform;
 /// </summary>
 public sealed class Engine
 {
+    private readonly Action<Exception> _reportMainThreadError;
+
     public Engine(IClock clock, IRandomSource random, ErrorMode errorMode = ErrorMode.Throw)
     {
         Clock = clock;
@@ -28,7 +30,9 @@ public sealed class Engine
         Scene = new Scene(this);
         Routines = new RoutineScheduler(this);
         Dispatcher = new MainThreadDispatcher();
+        _reportMainThreadError = e => ReportError(null, e);
     }
+
 
     public IClock Clock { get; }
 
@@ -68,7 +72,7 @@ public sealed class Engine
         InputSource?.Poll(Input);
         Clock.Tick();
         Scene.RunStarts();
-        Dispatcher.Drain(e => ReportError(null, e));
+        Dispatcher.Drain(_reportMainThreadError);
         Scene.RunUpdates();
         Routines.ResumeFrame();
         Scene.RunLateUpdates();
