@@ -5,7 +5,8 @@ namespace Vorpelo.Platform.Rendering;
 /// <summary>A trail as a <see cref="RecordingRenderer"/> received it; its point buffer is reused from frame to frame.</summary>
 public sealed class RecordedTrail
 {
-    private Vector2[] _points = new Vector2[16];
+    // Room for a full trail of the default size, so recording one never grows the buffer.
+    private Vector2[] _points = new Vector2[TrailRenderer.DefaultCapacity + 1];
     private int _count;
 
     public ReadOnlySpan<Vector2> Points => _points.AsSpan(0, _count);
