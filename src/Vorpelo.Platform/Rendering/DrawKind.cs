@@ -1,0 +1,10 @@
+namespace Vorpelo.Platform.Rendering;
+
+public enum DrawKind
+{
+    Sprite,
+    Trail,
+    WorldText,
+    ScreenImage,
+    ScreenText,
+}
