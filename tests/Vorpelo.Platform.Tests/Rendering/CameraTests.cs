@@ -110,7 +110,7 @@ public sealed class CameraTests
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
     }
 
-    private sealed class Mover : Scenes.Behaviour
+    private sealed class Mover : Vorpelo.Platform.Scenes.Behaviour
     {
         public Vector2 Step { get; set; }
 

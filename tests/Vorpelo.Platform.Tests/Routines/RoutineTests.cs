@@ -1,3 +1,5 @@
+using System.Numerics;
+using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
 
@@ -169,37 +171,37 @@ public sealed class RoutineTests
         protected internal override void LateUpdate() => order.Add("late");
     }
 
-    private sealed class OrderRecorder(List<string> order) : Rendering.IRenderer
+    private sealed class OrderRecorder(List<string> order) : IRenderer
     {
         public int Width => 640;
 
         public int Height => 360;
 
-        public void BeginFrame(Rendering.CameraView camera)
+        public void BeginFrame(CameraView camera)
         {
         }
 
-        public void DrawSprite(in Rendering.SpriteCommand sprite)
+        public void DrawSprite(in SpriteCommand sprite)
         {
         }
 
-        public void DrawTrail(ReadOnlySpan<System.Numerics.Vector2> points, float startWidth, float endWidth, Rendering.Color startColor, Rendering.Color endColor)
+        public void DrawTrail(ReadOnlySpan<Vector2> points, float startWidth, float endWidth, Color startColor, Color endColor)
         {
         }
 
-        public void DrawWorldText(in Rendering.TextCommand text)
+        public void DrawWorldText(in TextCommand text)
         {
         }
 
-        public void DrawScreenImage(in Rendering.ScreenImageCommand image)
+        public void DrawScreenImage(in ScreenImageCommand image)
         {
         }
 
-        public void DrawScreenText(in Rendering.TextCommand text)
+        public void DrawScreenText(in TextCommand text)
         {
         }
 
-        public System.Numerics.Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
 
         public void EndFrame() => order.Add("draw");
     }
