@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Physics;
 using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Rendering.Art;
@@ -28,6 +29,7 @@ public sealed class Engine
         Scene = new Scene(this);
         Routines = new RoutineScheduler(this);
         Dispatcher = new MainThreadDispatcher();
+        Physics = new PhysicsWorld(this);
     }
 
     public IClock Clock { get; }
@@ -41,6 +43,8 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
 
     public MainThreadDispatcher Dispatcher { get; }
+
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Every picture the game draws, by id.</summary>
     public ArtCatalog Art { get; } = new();
@@ -68,6 +72,7 @@ public sealed class Engine
         InputSource?.Poll(Input);
         Clock.Tick();
         Scene.RunStarts();
+        Physics.Step(Clock.DeltaTime);
         Dispatcher.Drain(e => ReportError(null, e));
         Scene.RunUpdates();
         Routines.ResumeFrame();
