@@ -9,8 +9,9 @@ namespace Vorpelo.Platform.Physics;
 /// A shape on a scene object that the physics world reports contacts for. It belongs to the
 /// nearest <see cref="Rigidbody2D"/> on its object or above it: a collider on a child is part of
 /// that ancestor's body and follows the pose and scale of the transforms in between. Colliders of
-/// the same body never touch each other. Two colliders touch when at least one is a trigger and
-/// each one's <see cref="CollisionCategories"/> meets the other's <see cref="CollidesWith"/>.
+/// the same body never touch each other. Two colliders touch only when each one's
+/// <see cref="CollisionCategories"/> meets the other's <see cref="CollidesWith"/>; their contact
+/// is reported when at least one of them is a trigger.
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
