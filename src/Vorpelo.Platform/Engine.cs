@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Physics;
 using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Rendering.Art;
@@ -31,6 +32,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         Dispatcher = new MainThreadDispatcher();
         _reportMainThreadError = e => ReportError(null, e);
+        Physics = new PhysicsWorld(this);
     }
 
 
@@ -45,6 +47,8 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
 
     public MainThreadDispatcher Dispatcher { get; }
+
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Every picture the game draws, by id.</summary>
     public ArtCatalog Art { get; } = new();
@@ -72,6 +76,7 @@ public sealed class Engine
         InputSource?.Poll(Input);
         Clock.Tick();
         Scene.RunStarts();
+        Physics.Step(Clock.DeltaTime);
         Dispatcher.Drain(_reportMainThreadError);
         Scene.RunUpdates();
         Routines.ResumeFrame();

@@ -1,0 +1,11 @@
+namespace Vorpelo.Platform.Physics;
+
+/// <summary>How <see cref="Rigidbody2D.AddForce"/> changes a body's velocity.</summary>
+public enum ForceMode2D
+{
+    /// <summary>Pushes over the next physics step: the velocity changes by force × step time ÷ mass.</summary>
+    Force,
+
+    /// <summary>Changes the velocity at once by impulse ÷ mass.</summary>
+    Impulse,
+}

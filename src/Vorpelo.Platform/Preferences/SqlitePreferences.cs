@@ -1,0 +1,228 @@
+using Microsoft.Data.Sqlite;
+using Vorpelo.Platform.Logging;
+
+namespace Vorpelo.Platform.Preferences;
+
+/// <summary>
+/// The preferences store in one SQLite file (write-ahead log). Reads come from a copy in memory
+/// loaded at open; every write is committed before the call returns, so it survives the process
+/// being killed at any later moment (on a power cut the file stays whole and at worst the last
+/// moments' writes are gone, which keeps writes on the main thread short). A write the disk
+/// refuses is logged and kept in memory for the session. A file that is not a store this class
+/// can read is moved aside next to it and a fresh store takes its place.
+/// </summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    private const string CreateTable =
+        "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, " +
+        "CHECK (typeof(value) = 'text' OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647))) " +
+        "STRICT, WITHOUT ROWID";
+
+    private const string Upsert =
+        "INSERT INTO preferences (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
+
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _write;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _value;
+
+    public SqlitePreferences(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        Path = System.IO.Path.GetFullPath(path);
+        var folder = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        _connection = OpenOrReplace();
+        _write = _connection.CreateCommand();
+        _write.CommandText = Upsert;
+        _key = _write.Parameters.Add("$key", SqliteType.Text);
+        _value = _write.Parameters.Add("$value", SqliteType.Integer);
+        _write.Prepare();
+    }
+
+    /// <summary>The store file, as a full path.</summary>
+    public string Path { get; }
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Write(key, value, SqliteType.Integer);
+        _strings.Remove(key);
+        _ints[key] = value;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, value, SqliteType.Text);
+        _ints.Remove(key);
+        _strings[key] = value;
+    }
+
+    public void Dispose()
+    {
+        _write.Dispose();
+        _connection.Dispose();
+    }
+
+    private static bool IsDamage(SqliteException e) =>
+        (e.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
+
+    private static string NextFreeName(string stem)
+    {
+        var candidate = stem;
+        for (var n = 2; File.Exists(candidate); n++)
+        {
+            candidate = $"{stem}-{n}";
+        }
+
+        return candidate;
+    }
+
+    private void Write(string key, object value, SqliteType type)
+    {
+        ObjectDisposedException.ThrowIf(_connection.State != System.Data.ConnectionState.Open, this);
+        _key.Value = key;
+        _value.SqliteType = type;
+        _value.Value = value;
+        try
+        {
+            _write.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            // The game plays on with the value in memory; the log says what was not saved.
+            DebugLog.Error($"The preferences store '{Path}' could not save '{key}': {e.Message}");
+        }
+    }
+
+    private SqliteConnection OpenOrReplace()
+    {
+        try
+        {
+            return OpenAndLoad();
+        }
+        catch (Exception e) when (e is InvalidDataException || (e is SqliteException s && IsDamage(s)))
+        {
+            _ints.Clear();
+            _strings.Clear();
+            var aside = SetAside();
+            DebugLog.Warning($"The preferences store '{Path}' could not be read ({e.Message}); it was moved to '{aside}' and a fresh store was started.");
+            return OpenAndLoad();
+        }
+    }
+
+    private SqliteConnection OpenAndLoad()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+
+            // Checked before anything is written, so a file set aside is exactly as it was found.
+            var check = Scalar(connection, "PRAGMA quick_check") as string;
+            if (check != "ok")
+            {
+                throw new InvalidDataException($"the integrity check says: {check}");
+            }
+
+            var hasTable = HasOurTable(connection);
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            if (!hasTable)
+            {
+                Execute(connection, CreateTable);
+            }
+
+            Load(connection);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True when the file holds our table, false when it holds nothing yet.</summary>
+    private static bool HasOurTable(SqliteConnection connection)
+    {
+        var schema = Scalar(connection, "SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'preferences'") as string;
+        if (schema is not null)
+        {
+            return schema == CreateTable ? true : throw new InvalidDataException("the preferences table has an unknown layout");
+        }
+
+        return Scalar(connection, "SELECT count(*) FROM sqlite_schema") is 0L
+            ? false
+            : throw new InvalidDataException("the file is a database of something else");
+    }
+
+    private void Load(SqliteConnection connection)
+    {
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT key, value FROM preferences";
+        using var rows = read.ExecuteReader();
+        while (rows.Read())
+        {
+            var key = rows.GetString(0);
+            if (rows.GetFieldType(1) == typeof(string))
+            {
+                _strings[key] = rows.GetString(1);
+            }
+            else
+            {
+                _ints[key] = rows.GetInt32(1);
+            }
+        }
+    }
+
+    private string SetAside()
+    {
+        var aside = NextFreeName(Path + ".damaged");
+        File.Move(Path, aside);
+
+        // A log left beside the old file would be replayed into the fresh one.
+        foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+        {
+            if (File.Exists(Path + suffix))
+            {
+                File.Move(Path + suffix, aside + suffix, overwrite: true);
+            }
+        }
+
+        return aside;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}
