@@ -101,7 +101,7 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
             await WriteFileAsync(json).ConfigureAwait(false);
             _dispatcher.Enqueue(() => Apply(values));
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException or JsonException or IOException or UnauthorizedAccessException)
         {
             _dispatcher.Enqueue(() => DebugLog.Warning($"Remote settings - fetch from {address} failed: {e.Message}"));
         }

@@ -75,9 +75,18 @@ public sealed class ServiceHost : IDisposable
         var source = configuration.remoteSettingsSource;
         var remoteSettings = new RemoteSettingsService(Path.Combine(dataFolder, source.file), engine.Dispatcher, RemoteAddress(source.url));
         var host = new ServiceHost(configuration, sdks, remoteSettings, logs);
-        Moritane.InitializeManagers(
-            new ServicePlatform(preferences, engine.Clock, remoteSettings),
-            new ProductionManagerFactory(sdks, engine.Scene, configuration.securityKey, configuration.packageIdentifier, openUrl));
+        try
+        {
+            Moritane.InitializeManagers(
+                new ServicePlatform(preferences, engine.Clock, remoteSettings),
+                new ProductionManagerFactory(sdks, engine.Scene, configuration.securityKey, configuration.packageIdentifier, openUrl));
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+
         return host;
     }
 

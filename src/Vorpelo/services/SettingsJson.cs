@@ -8,6 +8,5 @@ public static class SettingsJson
     public static JsonSerializerOptions Options { get; } = new()
     {
         IncludeFields = true,
-        WriteIndented = true,
     };
 }
