@@ -41,5 +41,6 @@ public sealed class DevelopmentManagerFactory : IMoritaneManagerFactory
 
     public IGDPRManager CreateGDPRManager() => new Development.GDPRManager();
 
-    public IRatingSystem CreateRatingSystem(RatingSystemConfig config) => new Development.RatingSystem(config, _packageIdentifier, _openUrl);
+    /// <summary>Rating only opens the store page, so both forms are the same.</summary>
+    public IRatingSystem CreateRatingSystem(RatingSystemConfig config) => new Production.RatingSystem(config, _packageIdentifier, _openUrl);
 }

@@ -1,5 +1,6 @@
 using Quorvane.Moritane;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Tests.Sdk;
 using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Analytics;
@@ -29,9 +30,9 @@ public sealed class AnalyticManagerTests
         stage.Engine.StepFrames(1);
         SendOneOfEach(stage.Manager);
 
-        Assert.Empty(AnalyticsStage.Describe(stage.GameAnalyticsLines, "design"));
-        Assert.Empty(AnalyticsStage.Describe(stage.FirebaseLines, "event"));
-        Assert.Empty(AnalyticsStage.Describe(stage.FacebookLines, "app_event"));
+        Assert.Empty(EventFile.Describe(stage.GameAnalyticsLines, "design"));
+        Assert.Empty(EventFile.Describe(stage.FirebaseLines, "event"));
+        Assert.Empty(EventFile.Describe(stage.FacebookLines, "app_event"));
     }
 
     [Fact]
@@ -41,9 +42,9 @@ public sealed class AnalyticManagerTests
 
         SendOneOfEach(stage.Manager);
 
-        Assert.Equal(["AD_INT_START", "GD_Kills=3"], AnalyticsStage.Describe(stage.GameAnalyticsLines, "design"));
-        Assert.Equal(["AD_INT_START", "UI_Button {\"ButtonName\":\"Play\"}"], AnalyticsStage.Describe(stage.FirebaseLines, "event"));
-        Assert.Equal(["AD_INT_START", "UI_Button {\"ButtonName\":\"Play\"}"], AnalyticsStage.Describe(stage.FacebookLines, "app_event"));
+        Assert.Equal(["AD_INT_START", "GD_Kills=3"], EventFile.Describe(stage.GameAnalyticsLines, "design"));
+        Assert.Equal(["AD_INT_START", "UI_Button {\"ButtonName\":\"Play\"}"], EventFile.Describe(stage.FirebaseLines, "event"));
+        Assert.Equal(["AD_INT_START", "UI_Button {\"ButtonName\":\"Play\"}"], EventFile.Describe(stage.FacebookLines, "app_event"));
     }
 
     [Fact]
@@ -56,7 +57,7 @@ public sealed class AnalyticManagerTests
 
         Assert.True(stage.Manager.IsInitialized());
         Assert.True(stage.GameAnalytics.IsInitialized);
-        Assert.Empty(AnalyticsStage.Describe(stage.GameAnalyticsLines, "design"));
+        Assert.Empty(EventFile.Describe(stage.GameAnalyticsLines, "design"));
     }
 
     [Fact]
@@ -66,9 +67,9 @@ public sealed class AnalyticManagerTests
 
         stage.Manager.SendEvent("UI_Button_RateApp", [AnalyticPlatform.Facebook, AnalyticPlatform.Facebook]);
 
-        Assert.Equal(["UI_Button_RateApp", "UI_Button_RateApp"], AnalyticsStage.Describe(stage.FacebookLines, "app_event"));
-        Assert.Empty(AnalyticsStage.Describe(stage.GameAnalyticsLines, "design"));
-        Assert.Empty(AnalyticsStage.Describe(stage.FirebaseLines, "event"));
+        Assert.Equal(["UI_Button_RateApp", "UI_Button_RateApp"], EventFile.Describe(stage.FacebookLines, "app_event"));
+        Assert.Empty(EventFile.Describe(stage.GameAnalyticsLines, "design"));
+        Assert.Empty(EventFile.Describe(stage.FirebaseLines, "event"));
     }
 
     [Fact]
@@ -78,9 +79,9 @@ public sealed class AnalyticManagerTests
 
         stage.Manager.SendEvent("GD_Score", 3.0f);
 
-        Assert.Equal(["GD_Score=3"], AnalyticsStage.Describe(stage.GameAnalyticsLines, "design"));
-        Assert.Empty(AnalyticsStage.Describe(stage.FirebaseLines, "event"));
-        Assert.Empty(AnalyticsStage.Describe(stage.FacebookLines, "app_event"));
+        Assert.Equal(["GD_Score=3"], EventFile.Describe(stage.GameAnalyticsLines, "design"));
+        Assert.Empty(EventFile.Describe(stage.FirebaseLines, "event"));
+        Assert.Empty(EventFile.Describe(stage.FacebookLines, "app_event"));
     }
 
     [Fact]
@@ -90,9 +91,9 @@ public sealed class AnalyticManagerTests
 
         stage.Manager.SendEvent("UI_Button", new OrderedDictionary<string, object> { ["ButtonName"] = "Play", ["Tutorial"] = true });
 
-        Assert.Empty(AnalyticsStage.Describe(stage.FirebaseLines, "event"));
+        Assert.Empty(EventFile.Describe(stage.FirebaseLines, "event"));
         Assert.True(stage.Log.Contains(LogLevel.Error, "FirebaseAnalyticsHandler - SendEvent with Value - Parameter type must be string, float, double, int, long"));
-        Assert.Equal(["UI_Button {\"ButtonName\":\"Play\",\"Tutorial\":true}"], AnalyticsStage.Describe(stage.FacebookLines, "app_event"));
+        Assert.Equal(["UI_Button {\"ButtonName\":\"Play\",\"Tutorial\":true}"], EventFile.Describe(stage.FacebookLines, "app_event"));
     }
 
     [Fact]
@@ -102,7 +103,7 @@ public sealed class AnalyticManagerTests
 
         stage.Manager.SendEvent("Match", new OrderedDictionary<string, object> { ["a"] = "x", ["b"] = 1.5f, ["c"] = 2.25, ["d"] = -7, ["e"] = 1L << 40 });
 
-        Assert.Equal(["Match {\"a\":\"x\",\"b\":1.5,\"c\":2.25,\"d\":-7,\"e\":1099511627776}"], AnalyticsStage.Describe(stage.FirebaseLines, "event"));
+        Assert.Equal(["Match {\"a\":\"x\",\"b\":1.5,\"c\":2.25,\"d\":-7,\"e\":1099511627776}"], EventFile.Describe(stage.FirebaseLines, "event"));
     }
 
     [Fact]
@@ -112,9 +113,9 @@ public sealed class AnalyticManagerTests
 
         stage.Manager.SendEvent("Revive", new OrderedDictionary<string, object> { ["From"] = "DeathScreen", ["Kills"] = 4 }, 2.5f);
 
-        Assert.Equal(["Revive {\"From\":\"DeathScreen\",\"Value\":2.5}"], AnalyticsStage.Describe(stage.FirebaseLines, "event"));
+        Assert.Equal(["Revive {\"From\":\"DeathScreen\",\"Value\":2.5}"], EventFile.Describe(stage.FirebaseLines, "event"));
         Assert.True(stage.Log.Contains(LogLevel.Warning, "Parameter type must be string or float."));
-        Assert.Equal(["Revive=2.5 {\"From\":\"DeathScreen\",\"Kills\":4}"], AnalyticsStage.Describe(stage.FacebookLines, "app_event"));
+        Assert.Equal(["Revive=2.5 {\"From\":\"DeathScreen\",\"Kills\":4}"], EventFile.Describe(stage.FacebookLines, "app_event"));
     }
 
     [Theory]
@@ -197,8 +198,8 @@ public sealed class AnalyticManagerTests
         Assert.True(stage.Log.Contains(LogLevel.Warning, "Failed to Initialize the Facebook SDK"));
         Assert.True(stage.Log.Contains(LogLevel.Warning, "Facebook Analytics not initialized"));
         Assert.Empty(stage.FacebookLines);
-        Assert.Equal(["UI_Button_RateApp"], AnalyticsStage.Describe(stage.GameAnalyticsLines, "design"));
-        Assert.Equal(["UI_Button_RateApp"], AnalyticsStage.Describe(stage.FirebaseLines, "event"));
+        Assert.Equal(["UI_Button_RateApp"], EventFile.Describe(stage.GameAnalyticsLines, "design"));
+        Assert.Equal(["UI_Button_RateApp"], EventFile.Describe(stage.FirebaseLines, "event"));
     }
 
     [Fact]
@@ -212,8 +213,8 @@ public sealed class AnalyticManagerTests
 
         Assert.False(stage.Firebase.IsInitialized);
         Assert.True(stage.Log.Contains(LogLevel.Warning, "Analytics - Could not resolve all Firebase dependencies: UnavailableOther"));
-        Assert.Equal(["UI_Button_RateApp"], AnalyticsStage.Describe(stage.GameAnalyticsLines, "design"));
-        Assert.Equal(["UI_Button_RateApp"], AnalyticsStage.Describe(stage.FacebookLines, "app_event"));
+        Assert.Equal(["UI_Button_RateApp"], EventFile.Describe(stage.GameAnalyticsLines, "design"));
+        Assert.Equal(["UI_Button_RateApp"], EventFile.Describe(stage.FacebookLines, "app_event"));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Sdk.Analytics;
 using Vorpelo.Platform.Sdk.EventLog;
 using Vorpelo.Platform.Timing;
+using Vorpelo.Tests.Sdk;
 using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Analytics;
@@ -55,15 +56,11 @@ public sealed class AnalyticsStage : IDisposable
         return this;
     }
 
-    public List<JsonElement> GameAnalyticsLines => Read(Data.File("ga.jsonl"));
+    public List<JsonElement> GameAnalyticsLines => EventFile.Read(Data.File("ga.jsonl"));
 
-    public List<JsonElement> FirebaseLines => Read(Data.File("firebase.jsonl"));
+    public List<JsonElement> FirebaseLines => EventFile.Read(Data.File("firebase.jsonl"));
 
-    public List<JsonElement> FacebookLines => Read(Data.File("facebook.jsonl"));
-
-    /// <summary>The lines of one kind, each as "name" or "name=value" with its parameters.</summary>
-    public static string[] Describe(IEnumerable<JsonElement> lines, string type) =>
-        [.. lines.Where(l => l.GetProperty("type").GetString() == type).Select(Describe)];
+    public List<JsonElement> FacebookLines => EventFile.Read(Data.File("facebook.jsonl"));
 
     public void Dispose()
     {
@@ -74,37 +71,5 @@ public sealed class AnalyticsStage : IDisposable
 
         Log.Dispose();
         Data.Dispose();
-    }
-
-    private static string Describe(JsonElement line)
-    {
-        var name = line.TryGetProperty("event", out var e) ? e.GetString() : line.GetProperty("name").GetString();
-        var text = name!;
-        foreach (var valueName in new[] { "value", "valueToSum" })
-        {
-            if (line.TryGetProperty(valueName, out var value))
-            {
-                text += "=" + value.GetRawText();
-            }
-        }
-
-        if (line.TryGetProperty("params", out var parameters))
-        {
-            text += " " + parameters.GetRawText();
-        }
-
-        return text;
-    }
-
-    private static List<JsonElement> Read(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return [];
-        }
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return [.. reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.Clone())];
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quorvane.Moritane;
 using Vorpelo.Analytics;
+using Vorpelo.Tests.Sdk;
 using Vorpelo.Tests.Services;
 using static Vorpelo.Analytics.AnalyticEventNames;
 
@@ -40,7 +41,7 @@ public sealed class GameEventVocabularyTests
         var gameAnalytics = Read(services, ServiceHost.GameAnalyticsFile).Where(l => l.GetProperty("type").GetString() == "design").ToArray();
         Assert.Equal(
             [.. ValueEvents.Select((name, i) => $"{name}={i + 1}"), .. PlainEvents, "GD_Ad_Skin_Unlocked3"],
-            gameAnalytics.Select(Describe));
+            gameAnalytics.Select(EventFile.Describe));
         string[] buttons =
         [
             "UI_Button {\"ButtonName\":\"Play\"}",
@@ -54,8 +55,8 @@ public sealed class GameEventVocabularyTests
             "UI_Button {\"ButtonName\":\"Share\",\"From\":\"MainMenu\"}",
             "UI_Button {\"ButtonName\":\"Play\",\"GameMode\":\"Classic\"}",
         ];
-        Assert.Equal(buttons, Read(services, ServiceHost.FirebaseFile).Where(l => l.GetProperty("type").GetString() == "event").Select(Describe));
-        Assert.Equal(buttons, Read(services, ServiceHost.FacebookFile).Where(l => l.GetProperty("type").GetString() == "app_event").Select(Describe));
+        Assert.Equal(buttons, Read(services, ServiceHost.FirebaseFile).Where(l => l.GetProperty("type").GetString() == "event").Select(EventFile.Describe));
+        Assert.Equal(buttons, Read(services, ServiceHost.FacebookFile).Where(l => l.GetProperty("type").GetString() == "app_event").Select(EventFile.Describe));
     }
 
     [Fact]
@@ -114,17 +115,5 @@ public sealed class GameEventVocabularyTests
         AnalyticUtility.LogUI_ButtonEventWithGameMode(AnalyticButtons.PLAY, "Classic");
     }
 
-    private static string Describe(JsonElement line)
-    {
-        var name = line.TryGetProperty("event", out var e) ? e.GetString()! : line.GetProperty("name").GetString()!;
-        if (line.TryGetProperty("value", out var value))
-        {
-            name += "=" + value.GetRawText();
-        }
-
-        return line.TryGetProperty("params", out var parameters) ? name + " " + parameters.GetRawText() : name;
-    }
-
-    private static JsonElement[] Read(HostedServices services, string file) =>
-        [.. services.Lines(file).Select(l => JsonDocument.Parse(l).RootElement.Clone())];
+    private static List<JsonElement> Read(HostedServices services, string file) => EventFile.Read(services.Data.File(file));
 }

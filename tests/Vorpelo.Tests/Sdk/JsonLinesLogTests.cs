@@ -20,7 +20,7 @@ public sealed class JsonLinesLogTests
             Assert.True(new FileInfo(path).Length <= 4096);
         }
 
-        var numbers = ReadLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("n").GetInt32()).ToArray();
+        var numbers = EventFile.ReadLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("n").GetInt32()).ToArray();
         Assert.Equal(999, numbers[^1]);
         Assert.Equal(Enumerable.Range(numbers[0], numbers.Length), numbers);
         Assert.True(numbers.Length > 20);
@@ -36,7 +36,7 @@ public sealed class JsonLinesLogTests
 
         log.Write("session_start");
 
-        Assert.Equal(["{\"ts\":\"2026-12-24T18:30:00Z\",\"type\":\"session_start\"}"], ReadLines(folder.File("a.jsonl")));
+        Assert.Equal(["{\"ts\":\"2026-12-24T18:30:00Z\",\"type\":\"session_start\"}"], EventFile.ReadLines(folder.File("a.jsonl")));
     }
 
     [Collection(ServicesCollection.Name)]
@@ -56,12 +56,5 @@ public sealed class JsonLinesLogTests
             Assert.False(log.Open());
             Assert.Single(capture.Lines, l => l.Message.Contains("cannot write", StringComparison.Ordinal));
         }
-    }
-
-    private static string[] ReadLines(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 }

@@ -41,18 +41,7 @@ public sealed class HostedServices : IDisposable
     public Moritane Facade { get; private set; } = null!;
 
     /// <summary>The lines an event file holds now.</summary>
-    public string[] Lines(string file)
-    {
-        var path = Data.File(file);
-        if (!File.Exists(path))
-        {
-            return [];
-        }
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-    }
+    public string[] Lines(string file) => Sdk.EventFile.ReadLines(Data.File(file));
 
     /// <summary>Ends this run and starts the next one, as closing and opening the game again.</summary>
     public void Restart()
