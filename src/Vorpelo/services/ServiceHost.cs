@@ -23,13 +23,12 @@ public sealed class ServiceHost : IDisposable
     public const string ConsentFile = "sdk/mediation-consent.json";
 
     private readonly List<JsonLinesLog> _logs;
-    private readonly RemoteSettingsService _remoteSettings;
 
     private ServiceHost(MoritaneConfiguration configuration, ServiceSdks sdks, RemoteSettingsService remoteSettings, List<JsonLinesLog> logs)
     {
         Configuration = configuration;
         Sdks = sdks;
-        _remoteSettings = remoteSettings;
+        RemoteSettings = remoteSettings;
         _logs = logs;
     }
 
@@ -41,7 +40,7 @@ public sealed class ServiceHost : IDisposable
     public ConsentDialog ConsentDialog => Sdks.Mediation.Consent.Dialog;
 
     /// <summary>The engine's remote settings.</summary>
-    public RemoteSettingsService RemoteSettings => _remoteSettings;
+    public RemoteSettingsService RemoteSettings { get; }
 
     /// <summary>Creates the managers (the production forms) for a run whose player data lives in <paramref name="dataFolder"/>.</summary>
     /// <param name="openUrl">The system's URL opener.</param>
@@ -116,6 +115,6 @@ public sealed class ServiceHost : IDisposable
             log.Dispose();
         }
 
-        _remoteSettings.Dispose();
+        RemoteSettings.Dispose();
     }
 }
