@@ -1,0 +1,8 @@
+namespace Vorpelo.Platform.Sdk.Analytics;
+
+public enum FirebaseParameterKind
+{
+    String,
+    Double,
+    Long,
+}

@@ -1,0 +1,158 @@
+using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Timing;
+
+namespace Quorvane.Moritane.Development;
+
+/// <summary>
+/// The simulated ads facade: it answers the game by itself, at once, without any ad SDK.
+/// Interstitials close, and about one rewarded video in nine closes without its reward.
+/// It never reports the mediation SDK initialised.
+/// </summary>
+public sealed class AdManager : IAdManager
+{
+    private readonly IClock _clock;
+    private readonly IRandomSource _random;
+    private string[] interstitialMoPubAdUnits = [];
+    private string[] rewardedVideoMoPubAdUnits = [];
+    private string[] bannerMoPubAdUnits = [];
+    private string[] rewardedRichMediaMoPubAdUnits = [];
+    private bool isInterstitialDisabled;
+    private bool isBannerReady;
+    private bool isBannerShown;
+    private bool isBannerEnabled = true;
+    private int interstitialCycleStartTime;
+
+    public AdManager(IClock clock, IRandomSource random)
+    {
+        _clock = clock;
+        _random = random;
+    }
+
+    public event Action<string>? OnSdkInitializedEvent
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<string, AdResult>? OnInterstitialShowEvent;
+
+    public event Action<string, string, AdResult>? OnRewardedVideoShowEvent;
+
+    public bool MopubEnabled { get; private set; } = true;
+
+    public bool DirectAdsEnabled { get; private set; } = true;
+
+    /// <summary>Whole seconds since the start of the run at the latest interstitial show.</summary>
+    public int InterstitialCycleStartTime => interstitialCycleStartTime;
+
+    public IReadOnlyList<string> InterstitialUnits => interstitialMoPubAdUnits;
+
+    public IReadOnlyList<string> RewardedUnits => rewardedVideoMoPubAdUnits;
+
+    public IReadOnlyList<string> BannerUnits => bannerMoPubAdUnits;
+
+    public IReadOnlyList<string> RichMediaUnits => rewardedRichMediaMoPubAdUnits;
+
+    public void InitializeMoPub(TaskRunner host, MoPubAdManagerConfig config, bool isConsentGiven)
+    {
+        interstitialMoPubAdUnits = config.InterstitialAdUnits.ConvertAll(u => u.id).ToArray();
+        rewardedVideoMoPubAdUnits = config.RewardedAdUnits.ConvertAll(u => u.id).ToArray();
+        bannerMoPubAdUnits = config.BannerAdUnits.ConvertAll(u => u.id).ToArray();
+        rewardedRichMediaMoPubAdUnits = config.RichMediaAdUnits.ConvertAll(u => u.id).ToArray();
+    }
+
+    public void InitializeDirectAds(TaskRunner host, DirectAdsManagerConfig config)
+    {
+    }
+
+    public bool IsMoPubSdkInitialized() => true;
+
+    public bool IsDirectAdsSdkInitialized() => true;
+
+    public void ReportApplicationOpen(string iTunesAppId)
+    {
+    }
+
+    public void SetDirectAdsStatus(bool enabled) => DirectAdsEnabled = enabled;
+
+    public void SetMopubStatus(bool enabled) => MopubEnabled = enabled;
+
+    public void Restart()
+    {
+    }
+
+    public void CreateBanner(string adUnitId, AdPosition position, BannerType bannerType)
+    {
+        isBannerReady = true;
+        isBannerShown = true;
+    }
+
+    public bool IsBannerReady(string adUnitId) => isBannerReady;
+
+    public bool IsBannerShown(string adUnitId) => isBannerShown;
+
+    public void ShowBanner(string adUnitId) => isBannerShown = true;
+
+    public void HideBanner(string adUnitId) => isBannerShown = false;
+
+    public void DestroyBanner(string adUnitId)
+    {
+        isBannerReady = false;
+        isBannerShown = false;
+    }
+
+    public bool IsBannerEnabled() => isBannerEnabled;
+
+    public void DisableBanner() => isBannerEnabled = false;
+
+    public void EnableBanner() => isBannerEnabled = true;
+
+    public void SetInterstitialParameters(int[] requestWaitIntervals)
+    {
+    }
+
+    public void RequestInterstitialAd(string adUnitId)
+    {
+    }
+
+    public void ShowInterstitialAd(string adUnitId)
+    {
+        if (isInterstitialDisabled)
+        {
+            return;
+        }
+
+        interstitialCycleStartTime = (int)_clock.UnscaledTime;
+        OnInterstitialShowEvent?.Invoke(adUnitId, AdResult.CLOSE);
+    }
+
+    public bool IsInterstitialReady(string adUnitId) => !isInterstitialDisabled;
+
+    public void DisableInterstitial() => isInterstitialDisabled = true;
+
+    public void EnableInterstitial() => isInterstitialDisabled = false;
+
+    public bool IsInterstitialEnabled() => !isInterstitialDisabled;
+
+    public void SetRewardedVideoParameters(int[] requestWaitIntervals)
+    {
+    }
+
+    public void RequestRewardedVideo(string adUnitId)
+    {
+    }
+
+    public void ShowRewardedVideo(string adUnitId, string from)
+    {
+        var result = _random.Range(0, 100) <= 10 ? AdResult.CLOSE : AdResult.REWARD;
+        OnRewardedVideoShowEvent?.Invoke(adUnitId, from, result);
+    }
+
+    public bool HasRewardedVideo(string adUnitId) => true;
+
+    public List<Reward> GetAvailableRewards(string adUnitId) => [new Reward { Label = "test", Amount = 0 }];
+
+    public void SelectReward(string adUnitId, Reward selectedReward)
+    {
+    }
+}

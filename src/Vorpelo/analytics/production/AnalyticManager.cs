@@ -1,0 +1,150 @@
+using System.Globalization;
+
+namespace Quorvane.Moritane.Production;
+
+/// <summary>
+/// Fans analytics out to GameAnalytics, Firebase and Facebook. Every operation but the set-up ones
+/// does nothing until the manager is both initialised and enabled; events sent before are lost.
+/// </summary>
+public sealed class AnalyticManager : IAnalyticManager
+{
+    private readonly GameAnalyticsHandler gameAnalyticsHandler;
+    private readonly FirebaseAnalyticsHandler firebaseAnalyticsHandler;
+    private readonly FacebookAnalyticsHandler facebookAnalyticsHandler;
+    private bool isEnabled;
+    private bool isInitialized;
+
+    public AnalyticManager(
+        GameAnalyticsHandler gameAnalyticsHandler,
+        FirebaseAnalyticsHandler firebaseAnalyticsHandler,
+        FacebookAnalyticsHandler facebookAnalyticsHandler)
+    {
+        this.gameAnalyticsHandler = gameAnalyticsHandler;
+        this.firebaseAnalyticsHandler = firebaseAnalyticsHandler;
+        this.facebookAnalyticsHandler = facebookAnalyticsHandler;
+    }
+
+    private bool IsOpen => isEnabled && isInitialized;
+
+    public void Initialize()
+    {
+        gameAnalyticsHandler.Initialize();
+        facebookAnalyticsHandler.Activate();
+        firebaseAnalyticsHandler.Initialize();
+        isInitialized = true;
+    }
+
+    public bool IsInitialized() => isInitialized;
+
+    public void EnableAnalytics() => isEnabled = true;
+
+    public void DisableAnalytics() => isEnabled = false;
+
+    public bool IsEnabled() => isEnabled;
+
+    public void SendEvent(string eventName, AnalyticPlatform[] platforms)
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        foreach (var platform in platforms)
+        {
+            switch (platform)
+            {
+                case AnalyticPlatform.GameAnalytics:
+                    gameAnalyticsHandler.SendDesignEvent(eventName);
+                    break;
+                case AnalyticPlatform.Firebase:
+                    firebaseAnalyticsHandler.LogEvent(eventName);
+                    break;
+                case AnalyticPlatform.Facebook:
+                    facebookAnalyticsHandler.LogAppEvent(eventName, null, null);
+                    break;
+            }
+        }
+    }
+
+    public void SendEvent(string eventName, float value)
+    {
+        if (IsOpen)
+        {
+            gameAnalyticsHandler.SendDesignEvent(eventName, value);
+        }
+    }
+
+    public void SendEvent(string label, IDictionary<string, object> parameters)
+    {
+        if (IsOpen)
+        {
+            firebaseAnalyticsHandler.SendEvent(label, parameters);
+            facebookAnalyticsHandler.LogAppEvent(label, null, parameters);
+        }
+    }
+
+    public void SendEvent(string label, IDictionary<string, object> parameters, float value)
+    {
+        if (IsOpen)
+        {
+            firebaseAnalyticsHandler.SendEvent(label, parameters, value);
+            facebookAnalyticsHandler.LogAppEvent(label, value, parameters);
+        }
+    }
+
+    public void SetCustomDimension(string label, int value, IDictionary<string, int> dimension)
+    {
+        if (IsOpen && DimensionSelection.SelectKey(value, dimension) is { } key)
+        {
+            firebaseAnalyticsHandler.SetUserProperty(label, key);
+        }
+    }
+
+    public void SetCustomDimension01(int value, IDictionary<string, int> dimension)
+    {
+        if (IsOpen && DimensionSelection.SelectKey(value, dimension) is { } key)
+        {
+            gameAnalyticsHandler.SetCustomDimension01(key);
+        }
+    }
+
+    public void SetCustomDimension02(int value, IDictionary<string, int> dimension)
+    {
+        if (IsOpen && DimensionSelection.SelectKey(value, dimension) is { } key)
+        {
+            gameAnalyticsHandler.SetCustomDimension02(key);
+        }
+    }
+
+    public void SetCustomDimension03(int value, IDictionary<string, int> dimension)
+    {
+        if (IsOpen && DimensionSelection.SelectKey(value, dimension) is { } key)
+        {
+            gameAnalyticsHandler.SetCustomDimension03(key);
+        }
+    }
+
+    public void SetUserProperty(string propertyLabel, int value, IList<int> valueList)
+    {
+        if (IsOpen && DimensionSelection.SelectValue(value, valueList) is { } selected)
+        {
+            firebaseAnalyticsHandler.SetUserProperty(propertyLabel, selected.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void SetUserProperty(string propertyLabel, string value)
+    {
+        if (IsOpen)
+        {
+            firebaseAnalyticsHandler.SetUserProperty(propertyLabel, value);
+        }
+    }
+
+    public void OnAppPause(bool paused)
+    {
+        if (IsOpen && !paused)
+        {
+            facebookAnalyticsHandler.Activate();
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorpelo.Platform.Logging;
+
+namespace Quorvane.Moritane;
+
+/// <summary>
+/// The services' configuration: keys, tokens, ad units, addresses and texts. It is built into the
+/// game (content/services/moritane.json); a file of the same shape in the data folder replaces
+/// any of its top-level members, so a build can be given other keys without being rebuilt.
+/// </summary>
+public sealed class MoritaneConfiguration
+{
+    public const string ContentPath = "services/moritane.json";
+    public const string OverrideFileName = "services.json";
+    public const int SecurityKeyLength = 32;
+
+    /// <summary>The settings cipher's key: 32 ASCII characters, the key of every published and default settings text.</summary>
+    public string securityKey = "";
+
+    /// <summary>The application's package identifier (its store page).</summary>
+    public string packageIdentifier = "";
+
+    public RemoteSettingsSource remoteSettingsSource = new();
+    public RemoteSettingsConfig remoteSettingsConfig = new();
+    public AdManagerParametersConfig adManagerParametersConfig = new();
+    public MoPubAdManagerConfig moPubAdManagerConfig = new();
+    public DirectAdsManagerConfig directAdsManagerConfig = new();
+    public CrossPromotionConfig crossPromotionConfig = new();
+    public NotificationManagerConfig notificationManagerConfig = new();
+    public AppTrackingManagerConfig appTrackingManagerConfig = new();
+    public RatingSystemConfig ratingSystemConfig = new();
+    public AnalyticsKeys analytics = new();
+    public ConsentSettings consent = new();
+
+    /// <summary>The size limit of each stand-in service's event file.</summary>
+    public long eventLogMaxBytes = 1 << 20;
+
+    /// <summary>The built-in configuration.</summary>
+    public static MoritaneConfiguration LoadBuiltIn() => Parse(JsonNode.Parse(ServiceContent.ReadText(ContentPath))!.AsObject());
+
+    /// <summary>
+    /// The built-in configuration with the members of <paramref name="overrideFile"/> in place of its
+    /// own. A missing file changes nothing; an unreadable one is reported and changes nothing.
+    /// </summary>
+    public static MoritaneConfiguration Load(string? overrideFile)
+    {
+        var merged = JsonNode.Parse(ServiceContent.ReadText(ContentPath))!.AsObject();
+        if (overrideFile is not null && File.Exists(overrideFile))
+        {
+            try
+            {
+                var replacement = JsonNode.Parse(File.ReadAllText(overrideFile))?.AsObject()
+                    ?? throw new JsonException("The document is empty.");
+                foreach (var (name, value) in replacement.ToArray())
+                {
+                    replacement.Remove(name);
+                    merged[name] = value;
+                }
+
+                return Parse(merged);
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+            {
+                DebugLog.Warning($"Services configuration - {overrideFile} is not used, the built-in configuration is: {e.Message}");
+                return LoadBuiltIn();
+            }
+        }
+
+        return Parse(merged);
+    }
+
+    /// <summary>What is wrong with the configuration, in words for the log; empty when nothing is.</summary>
+    public IReadOnlyList<string> Problems()
+    {
+        var problems = new List<string>();
+        if (securityKey.Length != SecurityKeyLength || Encoding.UTF8.GetByteCount(securityKey) != SecurityKeyLength)
+        {
+            problems.Add($"securityKey must be {SecurityKeyLength} ASCII characters; encrypted settings cannot be read without it.");
+        }
+
+        if (string.IsNullOrEmpty(remoteSettingsConfig.defaultSettings))
+        {
+            problems.Add("remoteSettingsConfig.defaultSettings is empty; the ad parameters keep their configured values.");
+        }
+
+        if (!consent.gdprApplies)
+        {
+            return problems;
+        }
+
+        if (string.IsNullOrWhiteSpace(consent.title) || string.IsNullOrWhiteSpace(consent.body) ||
+            string.IsNullOrWhiteSpace(consent.accept) || string.IsNullOrWhiteSpace(consent.decline))
+        {
+            problems.Add("consent needs a title, a body and both answers; the consent dialog cannot be shown.");
+        }
+
+        return problems;
+    }
+
+    /// <summary>A facade object configured with this configuration's records.</summary>
+    public Moritane CreateFacade() => new()
+    {
+        AndroidMoPubAdManagerConfig = moPubAdManagerConfig,
+        AndroidDirectAdsManagerConfig = directAdsManagerConfig,
+        AdManagerParametersConfig = adManagerParametersConfig,
+        CrossPromotionConfig = crossPromotionConfig,
+        NotificationManagerConfig = notificationManagerConfig,
+        AppTrackingManagerConfig = appTrackingManagerConfig,
+        RemoteSettingsConfig = remoteSettingsConfig,
+        RatingSystemConfig = ratingSystemConfig,
+    };
+
+    private static MoritaneConfiguration Parse(JsonObject document) =>
+        document.Deserialize<MoritaneConfiguration>(SettingsJson.Options)
+        ?? throw new JsonException("The services configuration is empty.");
+}

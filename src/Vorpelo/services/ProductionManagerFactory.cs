@@ -1,0 +1,55 @@
+using Vorpelo.Platform.Scenes;
+
+namespace Quorvane.Moritane;
+
+/// <summary>
+/// The managers that drive the outside SDKs. Cross-promotion, attribution, leaderboards and sharing
+/// are their development forms here: their production forms have not been built.
+/// </summary>
+public sealed class ProductionManagerFactory : IMoritaneManagerFactory
+{
+    private readonly ServiceSdks _sdks;
+    private readonly Scene _scene;
+    private readonly string _securityKey;
+    private readonly string _packageIdentifier;
+    private readonly Action<string> _openUrl;
+
+    /// <param name="sdks">The SDKs the managers drive.</param>
+    /// <param name="scene">Where SDKs that need a scene object get one.</param>
+    /// <param name="securityKey">The settings cipher's key.</param>
+    /// <param name="packageIdentifier">The application's package identifier.</param>
+    /// <param name="openUrl">The system's URL opener.</param>
+    public ProductionManagerFactory(ServiceSdks sdks, Scene scene, string securityKey, string packageIdentifier, Action<string> openUrl)
+    {
+        _sdks = sdks;
+        _scene = scene;
+        _securityKey = securityKey;
+        _packageIdentifier = packageIdentifier;
+        _openUrl = openUrl;
+    }
+
+    public IAdManager CreateAdManager() => new Production.AdManager(_sdks.Mediation);
+
+    public IAnalyticManager CreateAnalyticManager() => new Production.AnalyticManager(
+        new Production.GameAnalyticsHandler(_sdks.GameAnalytics, _scene),
+        new Production.FirebaseAnalyticsHandler(_sdks.Firebase),
+        new Production.FacebookAnalyticsHandler(_sdks.Facebook));
+
+    public ICrossPromotionManager CreateCrossPromotionManager() => new Development.CrossPromotionManager();
+
+    public INotificationManager CreateNotificationManager() => new Production.NotificationManager(_sdks.Push);
+
+    public IAppTrackingManager CreateAppTrackingManager() => new Development.AppTrackingManager();
+
+    public ISocialPlatformManager CreateSocialPlatformManager() => new Development.SocialPlatformManager();
+
+    public IShareMediaManager CreateShareMediaManager() => new Development.ShareMediaManager();
+
+    public INativeStore CreateNativeStore() => new Production.NativeStore(_openUrl);
+
+    public RemoteSettingsManager CreateRemoteSettingsManager() => new(_securityKey);
+
+    public IGDPRManager CreateGDPRManager() => new Production.GDPRManager(_sdks.Mediation.Consent);
+
+    public IRatingSystem CreateRatingSystem(RatingSystemConfig config) => new Production.RatingSystem(config, _packageIdentifier, _openUrl);
+}

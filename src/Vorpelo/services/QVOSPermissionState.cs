@@ -1,0 +1,7 @@
+namespace Quorvane.Moritane;
+
+public sealed class QVOSPermissionState
+{
+    public bool hasPrompted;
+    public QVOSNotificationPermission status;
+}

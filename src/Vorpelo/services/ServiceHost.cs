@@ -1,0 +1,120 @@
+using Vorpelo.Platform;
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Preferences;
+using Vorpelo.Platform.RemoteSettings;
+using Vorpelo.Platform.Sdk.Analytics;
+using Vorpelo.Platform.Sdk.EventLog;
+using Vorpelo.Platform.Sdk.Mediation;
+using Vorpelo.Platform.Sdk.Push;
+
+namespace Quorvane.Moritane;
+
+/// <summary>
+/// Starts the services for a run: the remote settings of the data folder, the desktop stand-ins of
+/// the outside SDKs (their files in the data folder), and the managers. Call it once, before the
+/// first scene is loaded; put <see cref="CreateFacade"/> in that scene; dispose it when the run ends.
+/// </summary>
+public sealed class ServiceHost : IDisposable
+{
+    public const string GameAnalyticsFile = "analytics/gameanalytics.jsonl";
+    public const string FirebaseFile = "analytics/firebase.jsonl";
+    public const string FacebookFile = "analytics/facebook.jsonl";
+    public const string PushFile = "sdk/push.jsonl";
+    public const string ConsentFile = "sdk/mediation-consent.json";
+
+    private readonly List<JsonLinesLog> _logs;
+
+    private ServiceHost(MoritaneConfiguration configuration, ServiceSdks sdks, RemoteSettingsService remoteSettings, List<JsonLinesLog> logs)
+    {
+        Configuration = configuration;
+        Sdks = sdks;
+        RemoteSettings = remoteSettings;
+        _logs = logs;
+    }
+
+    public MoritaneConfiguration Configuration { get; }
+
+    public ServiceSdks Sdks { get; }
+
+    /// <summary>The consent dialog the UI presents while it is open.</summary>
+    public ConsentDialog ConsentDialog => Sdks.Mediation.Consent.Dialog;
+
+    /// <summary>The engine's remote settings.</summary>
+    public RemoteSettingsService RemoteSettings { get; }
+
+    /// <summary>Creates the managers (the production forms) for a run whose player data lives in <paramref name="dataFolder"/>.</summary>
+    /// <param name="openUrl">The system's URL opener.</param>
+    public static ServiceHost Start(Engine engine, IPreferences preferences, string dataFolder, MoritaneConfiguration configuration, Action<string> openUrl)
+    {
+        foreach (var problem in configuration.Problems())
+        {
+            DebugLog.Warning("Services configuration - " + problem);
+        }
+
+        var logs = new List<JsonLinesLog>();
+        JsonLinesLog Log(string file)
+        {
+            var log = new JsonLinesLog(Path.Combine(dataFolder, file), configuration.eventLogMaxBytes, engine.Clock);
+            logs.Add(log);
+            return log;
+        }
+
+        var consent = configuration.consent;
+        var mediationConsent = new MediationConsent(
+            new ConsentStore(Path.Combine(dataFolder, ConsentFile)),
+            new ConsentDialogText(consent.title, consent.body, consent.accept, consent.decline),
+            consent.gdprApplies,
+            engine.Dispatcher);
+        var sdks = new ServiceSdks(
+            new MediationSdk(mediationConsent, engine.Dispatcher),
+            new PushSdk(Log(PushFile)),
+            new GameAnalyticsSdk(Log(GameAnalyticsFile), configuration.analytics.gameAnalyticsGameKey, configuration.analytics.gameAnalyticsSecretKey),
+            new FirebaseAnalyticsSdk(Log(FirebaseFile)),
+            new FacebookSdk(Log(FacebookFile), configuration.analytics.facebookAppId, engine.Dispatcher));
+        var source = configuration.remoteSettingsSource;
+        var remoteSettings = new RemoteSettingsService(Path.Combine(dataFolder, source.file), engine.Dispatcher, RemoteAddress(source.url));
+        var host = new ServiceHost(configuration, sdks, remoteSettings, logs);
+        try
+        {
+            Moritane.InitializeManagers(
+                new ServicePlatform(preferences, engine.Clock, remoteSettings),
+                new ProductionManagerFactory(sdks, engine.Scene, configuration.securityKey, configuration.packageIdentifier, openUrl));
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+
+        return host;
+    }
+
+    /// <summary>The facade object for the first scene, configured from <see cref="Configuration"/>.</summary>
+    public Moritane CreateFacade() => Configuration.CreateFacade();
+
+    private static Uri? RemoteAddress(string url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            return null;
+        }
+
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
+        {
+            return address;
+        }
+
+        DebugLog.Warning($"Services configuration - remoteSettingsSource.url '{url}' is not an http or https address; only the local file is used.");
+        return null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var log in _logs)
+        {
+            log.Dispose();
+        }
+
+        RemoteSettings.Dispose();
+    }
+}

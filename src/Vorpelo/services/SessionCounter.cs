@@ -1,0 +1,120 @@
+using System.Globalization;
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Preferences;
+using Vorpelo.Platform.Timing;
+
+namespace Quorvane.Moritane;
+
+/// <summary>
+/// Counts launches and returns after a long pause (<see cref="SessionCount"/>), and the calendar
+/// days (UTC) on which the game was opened (<see cref="ConsecutiveDayCount"/>). Every change of
+/// <see cref="SessionCount"/> runs the day rule and then the <see cref="OnSessionCountChanged"/> handlers.
+/// </summary>
+public static class SessionCounter
+{
+    /// <summary>How "LastSessionDate" is written and read.</summary>
+    public const string DATE_FORMAT = "MM/dd/yyyy HH:mm:ss";
+
+    /// <summary>A resume after at least this long a pause counts as a new session.</summary>
+    public const double NEW_SESSION_PAUSE_SECONDS = 60.0;
+
+    private const string SessionCountKey = "AppSessionCount";
+    private const string LastSessionDateKey = "LastSessionDate";
+    private const string ConsecutiveDayCountKey = "ConsecutiveDayCount";
+    private const string NoDate = "None";
+
+    private static DateTime? pauseTime;
+    private static bool started;
+
+    /// <summary>Runs, in order of addition, after every change of <see cref="SessionCount"/>.</summary>
+    public static event Action? OnSessionCountChanged;
+
+    public static int SessionCount
+    {
+        get => Store.GetInt(SessionCountKey);
+        set
+        {
+            Store.SetInt(SessionCountKey, value);
+            DayCountCalculation();
+            OnSessionCountChanged?.Invoke();
+        }
+    }
+
+    /// <summary>UTC date and time of the last day counted, or "None".</summary>
+    public static string LastSessionDate
+    {
+        get => Store.GetString(LastSessionDateKey, NoDate);
+        set => Store.SetString(LastSessionDateKey, value);
+    }
+
+    public static int ConsecutiveDayCount
+    {
+        get => Store.GetInt(ConsecutiveDayCountKey);
+        set => Store.SetInt(ConsecutiveDayCountKey, value);
+    }
+
+    private static IPreferences Store => Moritane.Platform.Preferences;
+
+    private static IClock Clock => Moritane.Platform.Clock;
+
+    /// <summary>Counts today (UTC) when it is a later calendar day than the last day counted.</summary>
+    public static void DayCountCalculation()
+    {
+        var now = Clock.UtcNow;
+        if (LastSessionDate == NoDate)
+        {
+            LastSessionDate = Format(now);
+        }
+
+        DateTime last;
+        try
+        {
+            last = DateTime.ParseExact(LastSessionDate, DATE_FORMAT, CultureInfo.InvariantCulture);
+        }
+        catch (FormatException e)
+        {
+            DebugLog.Warning("SessionCounter - " + e.Message);
+            LastSessionDate = Format(now);
+            return;
+        }
+
+        if (last.Date < now.Date)
+        {
+            ConsecutiveDayCount += 1;
+            LastSessionDate = Format(now);
+        }
+    }
+
+    /// <summary>Counts the launch; called once, before the first frame.</summary>
+    public static void StartCounting()
+    {
+        started = true;
+        SessionCount += 1;
+    }
+
+    /// <summary>Counts a new session when the game comes back after a long pause.</summary>
+    public static void OnAppPause(bool paused)
+    {
+        var now = Clock.UtcNow;
+        if (paused)
+        {
+            pauseTime = now;
+            return;
+        }
+
+        if (started && pauseTime is { } since && (now - since).TotalSeconds >= NEW_SESSION_PAUSE_SECONDS)
+        {
+            SessionCount += 1;
+        }
+    }
+
+    /// <summary>Forgets the process's state (handlers, launch, pause), as a new process would.</summary>
+    internal static void ResetProcessState()
+    {
+        OnSessionCountChanged = null;
+        pauseTime = null;
+        started = false;
+    }
+
+    private static string Format(DateTime utc) => utc.ToString(DATE_FORMAT, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,165 @@
+using System.Net;
+using System.Net.Sockets;
+using Vorpelo.Platform;
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.RemoteSettings;
+using Vorpelo.Platform.Timing;
+using Vorpelo.Tests.Services;
+
+namespace Vorpelo.Tests.Sdk;
+
+[Collection(ServicesCollection.Name)]
+public sealed class RemoteSettingsServiceTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Engine _engine = new(new ManualClock(), new SeededRandom(1));
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    private string SettingsFile => _folder.File("remote-settings.json");
+
+    [Fact]
+    public void Values_are_read_from_the_file_and_an_absent_key_reads_empty()
+    {
+        File.WriteAllText(SettingsFile, """{"moritane_settings":"abc","vorpelo_config":""}""");
+
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher);
+
+        Assert.True(service.HasKey("moritane_settings"));
+        Assert.Equal("abc", service.GetString("moritane_settings"));
+        Assert.True(service.HasKey("vorpelo_config"));
+        Assert.False(service.HasKey("other"));
+        Assert.Equal("", service.GetString("other"));
+    }
+
+    [Fact]
+    public void A_fetch_applies_the_new_file_and_raises_the_update_on_a_later_frame()
+    {
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher);
+        var updates = 0;
+        service.Updated += () => updates++;
+        File.WriteAllText(SettingsFile, """{"moritane_settings":"new"}""");
+
+        service.ForceUpdate();
+        Assert.Equal(0, updates);
+        Assert.False(service.HasKey("moritane_settings"));
+        _engine.StepFrames(1);
+
+        Assert.Equal(1, updates);
+        Assert.Equal("new", service.GetString("moritane_settings"));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_reported_and_the_values_stay()
+    {
+        File.WriteAllText(SettingsFile, """{"moritane_settings":"old","count":3}""");
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher);
+        var updates = 0;
+        service.Updated += () => updates++;
+
+        File.WriteAllText(SettingsFile, "{ damaged");
+        service.ForceUpdate();
+        _engine.StepFrames(1);
+
+        Assert.Equal("old", service.GetString("moritane_settings"));
+        Assert.Equal(0, updates);
+        Assert.True(_log.Contains(LogLevel.Warning, "'count' is not a string"));
+        Assert.True(_log.Contains(LogLevel.Warning, "cannot be read"));
+    }
+
+    [Fact]
+    public void An_address_other_than_http_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => new RemoteSettingsService(SettingsFile, _engine.Dispatcher, new Uri("file:///etc/passwd")));
+    }
+
+    [Fact]
+    public async Task A_fetch_from_the_address_replaces_the_values_and_the_file()
+    {
+        using var server = new OneDocumentServer("""{"moritane_settings":"served"}""");
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher, server.Address);
+        var updates = 0;
+        service.Updated += () => updates++;
+
+        service.ForceUpdate();
+        await service.Fetching;
+        _engine.StepFrames(1);
+
+        Assert.Equal(1, updates);
+        Assert.Equal("served", service.GetString("moritane_settings"));
+        using var nextRun = new RemoteSettingsService(SettingsFile, _engine.Dispatcher);
+        Assert.Equal("served", nextRun.GetString("moritane_settings"));
+    }
+
+    [Fact]
+    public async Task A_failed_fetch_keeps_the_values_with_a_warning()
+    {
+        File.WriteAllText(SettingsFile, """{"moritane_settings":"cached"}""");
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher, new Uri($"http://127.0.0.1:{UnusedPort()}/settings"));
+
+        service.ForceUpdate();
+        await service.Fetching;
+        _engine.StepFrames(1);
+
+        Assert.Equal("cached", service.GetString("moritane_settings"));
+        Assert.True(_log.Contains(LogLevel.Warning, "fetch from"));
+    }
+
+    private static int UnusedPort()
+    {
+        using var socket = new TcpListener(IPAddress.Loopback, 0);
+        socket.Start();
+        return ((IPEndPoint)socket.LocalEndpoint).Port;
+    }
+
+    /// <summary>A loopback HTTP server that answers every request with one JSON document.</summary>
+    private sealed class OneDocumentServer : IDisposable
+    {
+        private readonly HttpListener _listener = new();
+        private readonly Task _serving;
+
+        public OneDocumentServer(string document)
+        {
+            var port = UnusedPort();
+            Address = new Uri($"http://127.0.0.1:{port}/settings/");
+            _listener.Prefixes.Add(Address.ToString());
+            _listener.Start();
+            _serving = ServeAsync(document);
+        }
+
+        public Uri Address { get; }
+
+        public void Dispose()
+        {
+            _listener.Close();
+            _ = _serving.Exception;
+        }
+
+        private async Task ServeAsync(string document)
+        {
+            while (_listener.IsListening)
+            {
+                HttpListenerContext context;
+                try
+                {
+                    context = await _listener.GetContextAsync();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                var body = System.Text.Encoding.UTF8.GetBytes(document);
+                context.Response.ContentType = "application/json";
+                await context.Response.OutputStream.WriteAsync(body);
+                context.Response.Close();
+            }
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Quorvane.Moritane;
+using Vorpelo.Platform;
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Preferences;
+using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Timing;
+
+namespace Vorpelo.Tests.Services;
+
+/// <summary>
+/// The services as a run starts them: the built-in configuration, the production managers over the
+/// desktop stand-ins, a data folder of the test's own, and the facade in the first scene.
+/// <see cref="Restart"/> starts the next run on the same preferences and data folder.
+/// </summary>
+public sealed class HostedServices : IDisposable
+{
+    private readonly Action<MoritaneConfiguration>? _configure;
+
+    public HostedServices(Action<MoritaneConfiguration>? configure = null)
+    {
+        _configure = configure;
+        Moritane.ResetProcessState();
+        Log = new LogCapture();
+        Begin();
+    }
+
+    public TempFolder Data { get; } = new();
+
+    public MemoryPreferences Preferences { get; } = new();
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public LogCapture Log { get; }
+
+    public ManualClock Clock { get; private set; } = null!;
+
+    public Engine Engine { get; private set; } = null!;
+
+    public ServiceHost Host { get; private set; } = null!;
+
+    public Moritane Facade { get; private set; } = null!;
+
+    /// <summary>The lines an event file holds now.</summary>
+    public string[] Lines(string file) => Sdk.EventFile.ReadLines(Data.File(file));
+
+    /// <summary>Ends this run and starts the next one, as closing and opening the game again.</summary>
+    public void Restart()
+    {
+        End();
+        Moritane.ResetProcessState();
+        Begin();
+    }
+
+    public void Dispose()
+    {
+        End();
+        Log.Dispose();
+        Moritane.ResetProcessState();
+        Data.Dispose();
+    }
+
+    private void Begin()
+    {
+        var configuration = MoritaneConfiguration.LoadBuiltIn();
+        _configure?.Invoke(configuration);
+        Clock = new ManualClock();
+        Engine = new Engine(Clock, new SeededRandom(1));
+        Host = ServiceHost.Start(Engine, Preferences, Data.Path, configuration, OpenedUrls.Add);
+        Facade = Host.CreateFacade();
+        Engine.Scene.Load(scene => scene.CreateObject("Services").AddBehaviour(Facade));
+    }
+
+    private void End()
+    {
+        Engine.Scene.Clear();
+        Host.Dispose();
+    }
+}
