@@ -7,6 +7,7 @@ using Vorpelo.Platform.Rendering.Art;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Threading;
 using Vorpelo.Platform.Timing;
+using Vorpelo.Platform.Tweens;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Platform;
@@ -28,6 +29,8 @@ public sealed class Engine
         Scene = new Scene(this);
         Routines = new RoutineScheduler(this);
         Dispatcher = new MainThreadDispatcher();
+        Tweens = new TweenRunner(this);
+        Controls = new VirtualInput(Clock, Input);
     }
 
     public IClock Clock { get; }
@@ -42,6 +45,8 @@ public sealed class Engine
 
     public MainThreadDispatcher Dispatcher { get; }
 
+    public TweenRunner Tweens { get; }
+
     /// <summary>Every picture the game draws, by id.</summary>
     public ArtCatalog Art { get; } = new();
 
@@ -55,6 +60,9 @@ public sealed class Engine
 
     /// <summary>Where input comes from: the window's devices, or nothing (headless, or a test writing <see cref="Input"/>).</summary>
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>The named virtual axes and buttons the game reads, fed by the on-screen controls, keyboard and gamepad.</summary>
+    public VirtualInput Controls { get; }
 
     public bool IsPaused { get; private set; }
 
@@ -72,6 +80,7 @@ public sealed class Engine
         Scene.RunUpdates();
         Routines.ResumeFrame();
         Scene.RunLateUpdates();
+        Tweens.Advance();
         if (Renderer is not null)
         {
             Rendering.Draw(Renderer);
