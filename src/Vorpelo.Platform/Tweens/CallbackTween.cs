@@ -6,7 +6,7 @@ internal sealed class CallbackTween : Tween
     public CallbackTween(TweenRunner runner, Action callback)
         : base(runner)
     {
-        SetOnComplete(callback);
+        ApplyOnComplete(callback);
     }
 
     public override float CycleDuration => 0f;

@@ -60,7 +60,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    internal override void SetEase(Ease ease, int flashes) =>
+    internal override void ApplyEase(Ease ease, int flashes) =>
         throw new InvalidOperationException("A sequence plays its parts with their own eases; ease the parts instead.");
 
     internal override void Rewind()

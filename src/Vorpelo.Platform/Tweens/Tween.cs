@@ -91,7 +91,7 @@ public abstract class Tween
         }
     }
 
-    internal void SetDelay(float seconds)
+    internal void ApplyDelay(float seconds)
     {
         EnsureEditable();
         if (!float.IsFinite(seconds) || seconds < 0f)
@@ -102,7 +102,7 @@ public abstract class Tween
         Delay = seconds;
     }
 
-    internal void SetLoops(int count, LoopType type)
+    internal void ApplyLoops(int count, LoopType type)
     {
         EnsureEditable();
         if (count == 0 || count < -1)
@@ -114,7 +114,7 @@ public abstract class Tween
         LoopType = type;
     }
 
-    internal virtual void SetEase(Ease ease, int flashes)
+    internal virtual void ApplyEase(Ease ease, int flashes)
     {
         EnsureEditable();
         if (flashes < 1)
@@ -126,15 +126,15 @@ public abstract class Tween
         Flashes = flashes;
     }
 
-    internal void SetUnscaled(bool unscaled)
+    internal void ApplyUnscaled(bool unscaled)
     {
         EnsureEditable();
         IsUnscaled = unscaled;
     }
 
-    internal void SetOnComplete(Action? action) => _onComplete = action;
+    internal void ApplyOnComplete(Action? action) => _onComplete = action;
 
-    internal void SetLink(SceneObject? linked)
+    internal void ApplyLink(SceneObject? linked)
     {
         LinkedObject = linked;
     }

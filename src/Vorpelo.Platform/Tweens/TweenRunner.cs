@@ -192,7 +192,7 @@ public sealed class TweenRunner
         where T : Tween
     {
         tween.Target = target;
-        tween.SetLink(link);
+        tween.ApplyLink(link);
         (_advancing ? _added : _tweens).Add(tween);
         return tween;
     }

@@ -9,7 +9,7 @@ public static class TweenSettings
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween
     {
-        tween.SetDelay(seconds);
+        tween.ApplyDelay(seconds);
         return tween;
     }
 
@@ -17,7 +17,7 @@ public static class TweenSettings
     public static T SetLoops<T>(this T tween, int count, LoopType type = LoopType.Restart)
         where T : Tween
     {
-        tween.SetLoops(count, type);
+        tween.ApplyLoops(count, type);
         return tween;
     }
 
@@ -25,7 +25,7 @@ public static class TweenSettings
     public static T SetEase<T>(this T tween, Ease ease, int flashes = 1)
         where T : Tween
     {
-        tween.SetEase(ease, flashes);
+        tween.ApplyEase(ease, flashes);
         return tween;
     }
 
@@ -33,7 +33,7 @@ public static class TweenSettings
     public static T SetUnscaled<T>(this T tween, bool unscaled = true)
         where T : Tween
     {
-        tween.SetUnscaled(unscaled);
+        tween.ApplyUnscaled(unscaled);
         return tween;
     }
 
@@ -41,7 +41,7 @@ public static class TweenSettings
     public static T OnComplete<T>(this T tween, Action action)
         where T : Tween
     {
-        tween.SetOnComplete(action);
+        tween.ApplyOnComplete(action);
         return tween;
     }
 
@@ -57,7 +57,7 @@ public static class TweenSettings
     public static T SetLink<T>(this T tween, SceneObject owner)
         where T : Tween
     {
-        tween.SetLink(owner);
+        tween.ApplyLink(owner);
         return tween;
     }
 }
