@@ -66,6 +66,11 @@ public sealed class UiText : Behaviour, IUiGraphic, IRaycastTarget
 
         var size = FontSize * layout.PixelsPerUnit;
         var shown = Fit(renderer, size, MaxWidth * layout.PixelsPerUnit);
+        if (shown.Length == 0)
+        {
+            return;
+        }
+
         renderer.DrawScreenText(new TextCommand(shown, Anchor(layout.ScreenRect, Alignment), size, Color, Alignment, Bold));
     }
 
