@@ -14,6 +14,8 @@ namespace Vorpelo.Platform.Input;
 /// </summary>
 public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IRaycastTarget
 {
+    private RectTransform? _base;
+    private RectTransform? _knob;
     private AxisFeed? _horizontal;
     private AxisFeed? _vertical;
     private Vector2 _baseRest;
@@ -22,11 +24,27 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
     private Vector2 _centreOnScreen;
     private bool _tracking;
 
-    /// <summary>The stick's background picture; moved by the snapping scheme.</summary>
-    public RectTransform? Base { get; set; }
+    /// <summary>The stick's background picture, resting where it is when set; moved by the snapping scheme.</summary>
+    public RectTransform? Base
+    {
+        get => _base;
+        set
+        {
+            _base = value;
+            CaptureRestPositions();
+        }
+    }
 
-    /// <summary>The part that follows the pointer.</summary>
-    public RectTransform? Knob { get; set; }
+    /// <summary>The part that follows the pointer, resting where it is when set.</summary>
+    public RectTransform? Knob
+    {
+        get => _knob;
+        set
+        {
+            _knob = value;
+            CaptureRestPositions();
+        }
+    }
 
     /// <summary>How far the knob travels, in its parent's canvas units.</summary>
     public float Radius { get; set; } = 80f;
@@ -120,7 +138,6 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
     {
         _horizontal = Engine.Controls.AddAxisFeed(HorizontalAxis);
         _vertical = Engine.Controls.AddAxisFeed(VerticalAxis);
-        CaptureRestPositions();
     }
 
     protected internal override void Update() => DropIfZeroedFromCode();
