@@ -13,7 +13,7 @@ public sealed class DeviceControls : Behaviour
     private float _deadZone = 0.2f;
     private AxisFeed? _horizontal;
     private AxisFeed? _vertical;
-    private ButtonFeed? _boost;
+    private ButtonFeed? _action;
 
     public override int StartupPriority => -100;
 
@@ -29,7 +29,7 @@ public sealed class DeviceControls : Behaviour
         var controls = Engine.Controls;
         _horizontal = controls.AddAxisFeed(VirtualInput.HorizontalAxis);
         _vertical = controls.AddAxisFeed(VirtualInput.VerticalAxis);
-        _boost = controls.AddButtonFeed(VirtualInput.BoostButton);
+        _action = controls.AddButtonFeed(VirtualInput.ActionButton);
     }
 
     protected internal override void Update()
@@ -42,8 +42,8 @@ public sealed class DeviceControls : Behaviour
         _horizontal!.Value = steer.X;
         _vertical!.Value = steer.Y;
 
-        var keyBoost = !typing && (input.IsKeyDown(Key.Space) || input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift));
-        _boost!.Held = keyBoost || input.GamepadSouthDown;
+        var keyHeld = !typing && (input.IsKeyDown(Key.Space) || input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift));
+        _action!.Held = keyHeld || input.GamepadSouthDown;
     }
 
     protected internal override void OnDisable()
@@ -52,7 +52,7 @@ public sealed class DeviceControls : Behaviour
         {
             _horizontal.Value = 0f;
             _vertical!.Value = 0f;
-            _boost!.Held = false;
+            _action!.Held = false;
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class DeviceControls : Behaviour
         {
             controls.RemoveFeed(_horizontal);
             controls.RemoveFeed(_vertical!);
-            controls.RemoveFeed(_boost!);
+            controls.RemoveFeed(_action!);
         }
     }
 }

@@ -4,7 +4,7 @@ using Vorpelo.Platform.UI;
 namespace Vorpelo.Platform.Input;
 
 /// <summary>
-/// An on-screen button that holds a virtual button ("Fire3", the boost) from the press until the
+/// An on-screen button that holds a virtual button ("Fire3" unless named otherwise) from the press until the
 /// release, wherever the pointer goes meanwhile. <see cref="Release"/> lets go from code; a press
 /// still down is then ignored until it lifts.
 /// </summary>
@@ -12,7 +12,7 @@ public sealed class VirtualButton : Behaviour, IPointerDownHandler, IPointerUpHa
 {
     private ButtonFeed? _feed;
 
-    public string ButtonName { get; init; } = VirtualInput.BoostButton;
+    public string ButtonName { get; init; } = VirtualInput.ActionButton;
 
     public bool IsHeld => _feed?.Held ?? false;
 

@@ -15,8 +15,8 @@ public sealed class VirtualInput
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
 
-    /// <summary>The boost button.</summary>
-    public const string BoostButton = "Fire3";
+    /// <summary>The on-screen action button (Space or Shift on the keyboard).</summary>
+    public const string ActionButton = "Fire3";
 
     private readonly IClock _clock;
     private readonly InputState _input;
@@ -30,7 +30,7 @@ public sealed class VirtualInput
         _input = input;
         RegisterAxis(HorizontalAxis);
         RegisterAxis(VerticalAxis);
-        RegisterButton(BoostButton);
+        RegisterButton(ActionButton);
     }
 
     /// <summary>
@@ -40,7 +40,7 @@ public sealed class VirtualInput
     public bool BackPressed =>
         !TextEntryActive && _backSuppressedFrame != _clock.FrameCount && _input.WasKeyPressed(Key.Escape);
 
-    /// <summary>A text field has the keyboard: typing must not steer or boost.</summary>
+    /// <summary>A text field has the keyboard: typing must not steer or press the action button.</summary>
     public bool TextEntryActive { get; internal set; }
 
     public void RegisterAxis(string name)
@@ -100,7 +100,7 @@ public sealed class VirtualInput
     /// <summary>Releases every feed of the button; a source mid-press drops it until the next press.</summary>
     public void ResetButton(string name) => Button(name).Reset();
 
-    /// <summary>Zeroes every axis and releases every button (a new match starts with the controls at rest).</summary>
+    /// <summary>Zeroes every axis and releases every button (play restarting with the controls at rest).</summary>
     public void ResetAll()
     {
         foreach (var axis in _axes.Values)

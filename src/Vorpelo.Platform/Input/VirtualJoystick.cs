@@ -153,7 +153,7 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         }
     }
 
-    /// <summary>Zeroed from code (a new match): the gesture in progress ends and the knob goes back.</summary>
+    /// <summary>Zeroed from code (play restarting): the gesture in progress ends and the knob goes back.</summary>
     private void DropIfZeroedFromCode()
     {
         if (_horizontal!.ConsumeReset() | _vertical!.ConsumeReset())

@@ -5,7 +5,8 @@ namespace Vorpelo.Platform.Tweens;
 /// <see cref="Join"/> starts it with the last appended one, intervals and callbacks take their place
 /// in line. A part's delay and loops count as part of its length. A restarting loop returns every
 /// part to its start; a yoyo loop plays the timeline backwards. Callbacks and the parts' completion
-/// actions run each time the timeline plays forward through them.
+/// actions run each time the timeline plays forward through them. Parts play on the sequence's
+/// clock (scaled or not), whatever they were set to alone.
 /// </summary>
 public sealed class Sequence : Tween
 {

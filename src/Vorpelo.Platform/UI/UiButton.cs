@@ -12,13 +12,23 @@ namespace Vorpelo.Platform.UI;
 public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private bool _interactable = true;
+    private UiImage? _image;
     private string? _normalArt;
     private string? _pressedArt;
 
     public event Action? Clicked;
 
     /// <summary>The picture it shows; defaults to the image on the same object.</summary>
-    public UiImage? Image { get; set; }
+    public UiImage? Image
+    {
+        get => _image;
+        set
+        {
+            _image = value;
+            _normalArt ??= value?.ArtId;
+            Refresh();
+        }
+    }
 
     public string? NormalArt
     {
@@ -87,8 +97,8 @@ public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected internal override void Awake()
     {
-        Image ??= GetBehaviour<UiImage>();
-        _normalArt ??= Image?.ArtId;
+        _image ??= GetBehaviour<UiImage>();
+        _normalArt ??= _image?.ArtId;
         Refresh();
     }
 
@@ -100,12 +110,12 @@ public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     private void Refresh()
     {
-        if (Image is null)
+        if (_image is null)
         {
             return;
         }
 
-        Image.ArtId = IsPressed && _pressedArt is not null ? _pressedArt : _normalArt;
-        Image.StateTint = !_interactable ? DisabledTint : IsPressed && _pressedArt is null ? PressedTint : Color.White;
+        _image.ArtId = IsPressed && _pressedArt is not null ? _pressedArt : _normalArt;
+        _image.StateTint = !_interactable ? DisabledTint : IsPressed && _pressedArt is null ? PressedTint : Color.White;
     }
 }

@@ -82,11 +82,11 @@ public sealed class DeviceControlsTests
         var engine = WithDevices();
         engine.Input.SetKey(key, true);
         engine.StepFrames(1);
-        Assert.True(engine.Controls.GetButton(VirtualInput.BoostButton));
+        Assert.True(engine.Controls.GetButton(VirtualInput.ActionButton));
 
         engine.Input.SetKey(key, false);
         engine.StepFrames(1);
-        Assert.False(engine.Controls.GetButton(VirtualInput.BoostButton));
+        Assert.False(engine.Controls.GetButton(VirtualInput.ActionButton));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class DeviceControlsTests
         var engine = WithDevices();
         engine.Input.SetGamepad(true, Vector2.Zero, southDown: true);
         engine.StepFrames(1);
-        Assert.True(engine.Controls.GetButton(VirtualInput.BoostButton));
+        Assert.True(engine.Controls.GetButton(VirtualInput.ActionButton));
     }
 
     [Fact]
@@ -110,6 +110,6 @@ public sealed class DeviceControlsTests
         engine.StepFrames(1);
 
         Assert.Equal(Vector2.Zero, Steering(engine));
-        Assert.False(engine.Controls.GetButton(VirtualInput.BoostButton));
+        Assert.False(engine.Controls.GetButton(VirtualInput.ActionButton));
     }
 }

@@ -10,7 +10,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void A_yoyo_tween_beats_back_and_forth_after_its_delay_and_ends_where_it_began()
     {
-        // The revive heart's beat: after 0.5 s, scale to (1.2, 1.2, 0) in 0.125 s, four legs yoyo.
+        // A heartbeat: after 0.5 s, scale to (1.2, 1.2, 0) in 0.125 s, four legs yoyo.
         //   t:     0 .. 0.5 | 0.5625  0.625 | 0.6875  0.75 | 0.8125  0.875 | 0.9375  1.0
         //   x:     1 .. 1   |  1.1    1.2   |  1.1    1.0  |  1.1    1.2   |  1.1    1.0 (done)
         var engine = HeadlessEngine.Create();
@@ -168,7 +168,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void Relative_rotation_turns_past_a_full_circle()
     {
-        // The try-a-skin wheel: +300° in 3 s easing in, from 100°.
+        // A wheel spun +300° in 3 s easing in, from 100°.
         var engine = HeadlessEngine.Create();
         var wheel = engine.Scene.CreateObject("wheel").Transform;
         wheel.LocalEulerZ = 100f;

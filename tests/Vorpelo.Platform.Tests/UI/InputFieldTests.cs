@@ -154,12 +154,12 @@ public sealed class InputFieldTests
         f.Input.SetKey(Key.Space, true);
         f.Rig.Engine.StepFrames(1);
         Assert.Equal(0f, f.Rig.Engine.Controls.GetAxis(VirtualInput.HorizontalAxis));
-        Assert.False(f.Rig.Engine.Controls.GetButton(VirtualInput.BoostButton));
+        Assert.False(f.Rig.Engine.Controls.GetButton(VirtualInput.ActionButton));
 
         f.Field.EndEdit();
         f.Rig.Engine.StepFrames(1);
         Assert.Equal(1f, f.Rig.Engine.Controls.GetAxis(VirtualInput.HorizontalAxis));
-        Assert.True(f.Rig.Engine.Controls.GetButton(VirtualInput.BoostButton));
+        Assert.True(f.Rig.Engine.Controls.GetButton(VirtualInput.ActionButton));
     }
 
     [Fact]

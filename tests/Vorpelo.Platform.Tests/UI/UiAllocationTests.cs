@@ -62,7 +62,7 @@ public sealed class UiAllocationTests
             engine.Tweens.Advance();
             renderer.Commands = 0;
             engine.Rendering.Draw(renderer);
-            _ = engine.Controls.GetAxis(VirtualInput.HorizontalAxis) + (engine.Controls.GetButton(VirtualInput.BoostButton) ? 1f : 0f);
+            _ = engine.Controls.GetAxis(VirtualInput.HorizontalAxis) + (engine.Controls.GetButton(VirtualInput.ActionButton) ? 1f : 0f);
             engine.Input.EndFrame();
         }
     }

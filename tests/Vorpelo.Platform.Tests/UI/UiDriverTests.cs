@@ -30,6 +30,29 @@ public sealed class UiDriverTests
         Assert.False(rig.Engine.Input.PointerDown);
     }
 
+    [Fact]
+    public void A_screen_built_while_the_scene_loads_works_once_it_has_woken()
+    {
+        var engine = HeadlessEngine.Create();
+        UiButton? play = null;
+        engine.Scene.Load(scene =>
+        {
+            var canvas = UiBuilder.Canvas(scene, "Canvas");
+            UiBuilder.EventSystem(scene);
+            var image = UiBuilder.Image(canvas.Owner, "PlayButton", RectSpec.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play");
+            play = image.Owner.AddBehaviour<UiButton>();
+            play.Image = image;
+            play.PressedArt = "playDown";
+        });
+        var clicks = 0;
+        play!.Clicked += () => clicks++;
+
+        UiDriver.PressButton(engine, "PlayButton");
+
+        Assert.Equal(1, clicks);
+        Assert.Equal("play", play.Image!.ArtId);
+    }
+
     public static TheoryData<string, Action<UiRig, UiButton, SceneObject>, string> Failures => new()
     {
         { "Missing", (_, _, _) => { }, "There is no object named 'Missing'" },
