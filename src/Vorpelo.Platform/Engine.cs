@@ -8,6 +8,7 @@ using Vorpelo.Platform.Rendering.Art;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Threading;
 using Vorpelo.Platform.Timing;
+using Vorpelo.Platform.Tweens;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Platform;
@@ -33,8 +34,9 @@ public sealed class Engine
         Dispatcher = new MainThreadDispatcher();
         _reportMainThreadError = e => ReportError(null, e);
         Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(this);
+        Controls = new VirtualInput(Clock, Input);
     }
-
 
     public IClock Clock { get; }
 
@@ -50,6 +52,8 @@ public sealed class Engine
 
     public PhysicsWorld Physics { get; }
 
+    public TweenRunner Tweens { get; }
+
     /// <summary>Every picture the game draws, by id.</summary>
     public ArtCatalog Art { get; } = new();
 
@@ -63,6 +67,9 @@ public sealed class Engine
 
     /// <summary>Where input comes from: the window's devices, or nothing (headless, or a test writing <see cref="Input"/>).</summary>
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>The named virtual axes and buttons the game reads, fed by the on-screen controls, keyboard and gamepad.</summary>
+    public VirtualInput Controls { get; }
 
     public bool IsPaused { get; private set; }
 
@@ -81,6 +88,7 @@ public sealed class Engine
         Scene.RunUpdates();
         Routines.ResumeFrame();
         Scene.RunLateUpdates();
+        Tweens.Advance();
         if (Renderer is not null)
         {
             Rendering.Draw(Renderer);

@@ -1,0 +1,7 @@
+namespace Vorpelo.Platform.UI;
+
+/// <summary>The mouse wheel turned over this element.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData pointer);
+}
