@@ -118,12 +118,12 @@ public sealed class RoutineTests
 
         var tolerant = new Engine(new Vorpelo.Platform.Timing.ManualClock(), new Vorpelo.Platform.Randomness.SeededRandom(1), ErrorMode.Log);
         var tolerantHost = tolerant.Scene.CreateObject("h").AddBehaviour<Host>();
-        using var capture = new Logging.LogCapture();
+        using var capture = new Vorpelo.Platform.Logging.LogCapture();
         var routine = tolerantHost.StartRoutine(Throws());
         tolerant.StepFrames(2);
         Assert.True(routine.IsDone);
         Assert.Equal(1, tolerant.ErrorCount);
-        Assert.True(capture.Contains(Logging.LogLevel.Error, "boom"));
+        Assert.True(capture.Contains(Vorpelo.Platform.Logging.LogLevel.Error, "boom"));
     }
 
     private static IEnumerator<Wait> Throws()

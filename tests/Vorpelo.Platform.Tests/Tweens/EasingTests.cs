@@ -39,8 +39,8 @@ public sealed class EasingTests
     public void A_flashing_glow_blinks_nineteen_times_and_ends_on_the_target_colour()
     {
         var engine = HeadlessEngine.Create(frameSeconds: 1f / 76f);
-        var glow = new Rendering.Color(1f, 1f, 1f, 0f);
-        var target = new Rendering.Color(1f, 1f, 1f, 0.8f);
+        var glow = new Vorpelo.Platform.Rendering.Color(1f, 1f, 1f, 0f);
+        var target = new Vorpelo.Platform.Rendering.Color(1f, 1f, 1f, 0.8f);
         engine.Tweens.ColorTo(() => glow, c => glow = c, target, 2f).SetEase(Ease.Flash, flashes: 19);
 
         var peaks = 0;

@@ -47,11 +47,11 @@ public sealed class TweenRunnerTests
     [Fact]
     public void A_failing_setter_is_reported_once_and_its_tween_stopped()
     {
-        var engine = new Engine(new Timing.ManualClock(HeadlessEngine.SixteenthSecond), new Randomness.SeededRandom(1), ErrorMode.Log);
+        var engine = new Engine(new Vorpelo.Platform.Timing.ManualClock(HeadlessEngine.SixteenthSecond), new Vorpelo.Platform.Randomness.SeededRandom(1), ErrorMode.Log);
         var calls = 0;
         var tween = engine.Tweens.FloatTo(() => 0f, _ => throw new InvalidOperationException($"broken {++calls}"), 1f, 1f);
 
-        using var log = new Logging.LogCapture();
+        using var log = new Vorpelo.Platform.Logging.LogCapture();
         engine.StepFrames(5);
 
         Assert.Equal(1, calls);

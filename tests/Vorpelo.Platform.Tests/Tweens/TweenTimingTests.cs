@@ -180,7 +180,7 @@ public sealed class TweenTimingTests
         Assert.Equal(40f, wheel.LocalEulerZ, 0.01f);
     }
 
-    private sealed class Starter : Scenes.Behaviour
+    private sealed class Starter : Vorpelo.Platform.Scenes.Behaviour
     {
         public Action? Begin { get; set; }
 

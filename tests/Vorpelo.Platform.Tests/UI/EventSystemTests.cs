@@ -82,7 +82,7 @@ public sealed class EventSystemTests
         var button = UiBuilder.Button(rig.Root, "Play", RectSpec.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play");
         var clicks = 0;
         button.Clicked += () => clicks++;
-        var popup = UiBuilder.Image(rig.Root, "Popup", RectSpec.Stretch, null, new Rendering.Color(0f, 0f, 0f, 0.6f));
+        var popup = UiBuilder.Image(rig.Root, "Popup", RectSpec.Stretch, null, new Vorpelo.Platform.Rendering.Color(0f, 0f, 0f, 0.6f));
 
         rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(0, clicks);

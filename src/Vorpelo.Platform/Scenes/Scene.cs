@@ -179,7 +179,7 @@ public sealed class Scene
                 if (!behaviour.HasStarted && behaviour.IsActiveAndEnabled)
                 {
                     behaviour.HasStarted = true;
-                    behaviour.Start();
+                    Engine.Guard(behaviour, static b => b.Start());
                 }
             }
         }
