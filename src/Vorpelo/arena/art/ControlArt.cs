@@ -30,7 +30,7 @@ internal static class ControlArt
             shapes.Add(new CircleShape(Vector2.Zero, radius - 12f, Color.White.WithAlpha(0.1f)));
         }
 
-        var bolt = new Vector2[] { V(12f, 48f), V(-22f, -4f), V(-2f, -4f), V(-12f, -48f), V(24f, 6f), V(4f, 6f) };
+        var bolt = new Vector2[] { V(16f, 52f), V(-28f, -2f), V(-5f, -2f), V(-16f, -52f), V(30f, 8f), V(7f, 8f) };
         shapes.Add(new PolygonShape(bolt, pressed ? Color.White : Spark, pressed ? Hex("#C89B00") : Color.White, 3f));
         return new VectorArt(160f, 160f, shapes);
     }

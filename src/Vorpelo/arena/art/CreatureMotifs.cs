@@ -182,6 +182,7 @@ internal static class CreatureMotifs
     public static void Antlers(KnightFigure f)
     {
         var antler = Hex("#E8D8B8");
+        f.BodyDetail.Clear();
         f.BehindHead.Add(new RingShape(HeadCenter, 17.5f, 20.5f, Hex("#3DBE5A")));
         f.BehindHead.Add(new PolygonShape(TurnedEllipse(V(4f, 19f), V(6f, 3f), 60f, 12), f.Look.Body, f.Look.Trim, 1.2f));
         f.BehindHead.Add(new PolygonShape(TurnedEllipse(V(4f, -19f), V(6f, 3f), -60f, 12), f.Look.Body, f.Look.Trim, 1.2f));

@@ -29,7 +29,7 @@ internal static class EffectArt
         for (var i = 0; i < 5; i++)
         {
             var a = 180f + 72f * i;
-            shapes.Add(new PolygonShape([Polar(Vector2.Zero, 14f, a - 16f), Polar(Vector2.Zero, 23f, a), Polar(Vector2.Zero, 14f, a + 16f)], gold, deep, 1.5f));
+            shapes.Add(new PolygonShape([Polar(Vector2.Zero, 14f, a - 24f), Polar(Vector2.Zero, 23.5f, a), Polar(Vector2.Zero, 14f, a + 24f)], gold, deep, 1.5f));
         }
 
         shapes.Add(new RingShape(Vector2.Zero, 11f, 17f, deep));
@@ -43,11 +43,11 @@ internal static class EffectArt
     }
 
     /// <summary>A white glow the size of the spear plus a margin; drawn over the spear with its x scale and faded by alpha.</summary>
-    public static VectorArt SpearGlow() => new(76f, 24f,
+    public static VectorArt SpearGlow() => new(76f, 28f,
     [
-        new RoundedRectShape(Vector2.Zero, V(74f, 22f), 11f, Color.White.WithAlpha(0.18f)),
-        new RoundedRectShape(Vector2.Zero, V(70f, 16f), 8f, Color.White.WithAlpha(0.25f)),
-        new RoundedRectShape(Vector2.Zero, V(66f, 10f), 5f, Color.White.WithAlpha(0.4f)),
+        new RoundedRectShape(Vector2.Zero, V(74f, 26f), 13f, Color.White.WithAlpha(0.18f)),
+        new RoundedRectShape(Vector2.Zero, V(70f, 19f), 9.5f, Color.White.WithAlpha(0.25f)),
+        new RoundedRectShape(Vector2.Zero, V(66f, 12f), 6f, Color.White.WithAlpha(0.4f)),
     ]);
 
     /// <summary>The burst of a dying knight, in white so the knight's colour tints it.</summary>

@@ -25,8 +25,8 @@ internal static class FieldArt
         var shapes = new List<ArtShape>
         {
             new RoundedRectShape(V(0f, 0f), V(FloorTileSize, FloorTileSize), 0f, Hex("#27313D")),
-            new RoundedRectShape(V(-cell / 2f, cell / 2f), V(cell, cell), 0f, Hex("#2B3643")),
-            new RoundedRectShape(V(cell / 2f, -cell / 2f), V(cell, cell), 0f, Hex("#2B3643")),
+            new RoundedRectShape(V(-cell / 2f, cell / 2f), V(cell, cell), 0f, Hex("#2D3846")),
+            new RoundedRectShape(V(cell / 2f, -cell / 2f), V(cell, cell), 0f, Hex("#2D3846")),
         };
         foreach (var x in new[] { -half, 0f })
         {

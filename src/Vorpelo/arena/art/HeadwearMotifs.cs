@@ -81,7 +81,7 @@ internal static class HeadwearMotifs
         f.HeadDetail.Add(new RoundedRectShape(V(-4f, 0f), V(4f, 35f), 2f, Darken(f.Look.Head, 0.2f)));
         f.HeadDetail.Add(new RoundedRectShape(V(-19f, 0f), V(6f, 4f), 1.5f, Darken(f.Look.Head, 0.3f)));
         f.HeadDetail.AddRange(Pair(new PolygonShape(
-            [V(-9f, 14f), V(3f, 15f), V(4f, 24f), V(-4f, 33f), V(-17f, 40f), V(-10f, 30f), V(-6f, 22f)],
+            [V(-8f, 14f), V(4f, 15f), V(10f, 26f), V(11f, 36f), V(6f, 45f), V(3f, 34f), V(-2f, 24f)],
             f.Look.Accent,
             f.Look.Trim,
             1.5f)));
@@ -200,7 +200,7 @@ internal static class HeadwearMotifs
         f.BodyDetail.Add(new RoundedRectShape(V(16f, 0f), V(5f, 52f), 2.5f, Hex("#1A1A1A")));
         f.BodyDetail.Add(new RoundedRectShape(V(16f, 0f), V(7f, 9f), 1.5f, Color.Clear, Hex("#FFD23F"), 1.8f));
         f.HeadDetail.Clear();
-        f.HeadDetail.Add(new PolygonShape([V(2f, -8f), V(20f, 4f), V(28f, 10f), V(2f, 8f)], f.Look.Body, f.Look.Trim, 1.2f));
+        f.HeadDetail.Add(new PolygonShape([V(2f, -8f), V(20f, 4f), V(28f, 10f), V(2f, 8f)], Lighten(f.Look.Body, 0.18f), f.Look.Trim, 1.5f));
         f.HeadDetail.Add(new RingShape(HeadCenter, 14.5f, 18.5f, fur));
         f.HeadDetail.Add(new CircleShape(V(30f, 10f), 6f, fur, Hex("#D8D8D8"), 1.2f));
         f.HandFill = fur;

@@ -13,10 +13,10 @@ public static class KnightArtLayout
     public const float UnitsPerWorldUnit = 64f;
 
     /// <summary>Where the centre of the hand sits.</summary>
-    public static readonly Vector2 HandPosition = new(-10f / UnitsPerWorldUnit, 30f / UnitsPerWorldUnit);
+    public static readonly Vector2 HandPosition = new(-12f / UnitsPerWorldUnit, 31f / UnitsPerWorldUnit);
 
     /// <summary>Where the spear's butt (its +x end) sits; the spear runs from there toward −x, one world unit per unit of x scale.</summary>
-    public static readonly Vector2 SpearButtPosition = new(-2f / UnitsPerWorldUnit, 30f / UnitsPerWorldUnit);
+    public static readonly Vector2 SpearButtPosition = new(-4f / UnitsPerWorldUnit, 31f / UnitsPerWorldUnit);
 
     /// <summary>Where the crown sits: on the head.</summary>
     public static readonly Vector2 CrownPosition = new(-4f / UnitsPerWorldUnit, 0f);
