@@ -1,3 +1,4 @@
+using Vorpelo.Arena;
 using Vorpelo.Game.Content;
 using Vorpelo.Skins;
 
@@ -62,7 +63,7 @@ public class SkinCatalogTests
 
         var giftMan = Assert.Single(Shipped.Entries, e => e.DisplayName == "GIFTMAN");
         Assert.Contains(Shipped.Entries, e => e.Goals.SkinKillName == "GIFTMAN" && e.Goals.Kind == SkinGoalKind.SkinKillProgressCount);
-        Assert.True(int.Parse(giftMan.AnimationSkinName) <= 37, "bots must be able to wear the gift skin");
+        Assert.Contains(Enumerable.Range(0, SkinRoll.NormalUpperBound), r => SkinRoll.Resolve(Shipped, SkinRoll.Map(r)) == giftMan);
     }
 
     [Fact]
