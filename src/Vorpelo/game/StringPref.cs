@@ -1,0 +1,4 @@
+namespace Vorpelo.Game;
+
+/// <summary>A string key of the preferences store and the value it reads as when absent.</summary>
+public readonly record struct StringPref(string Name, string Default = "");
