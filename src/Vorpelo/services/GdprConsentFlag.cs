@@ -1,3 +1,5 @@
+using Vorpelo.Persistence;
+
 namespace Quorvane.Moritane;
 
 /// <summary>
@@ -6,9 +8,7 @@ namespace Quorvane.Moritane;
 /// </summary>
 internal static class GdprConsentFlag
 {
-    public const string Key = "MT_GDPR_CONSENT";
+    public static bool Read() => Moritane.Platform.Preferences.Get(PrefKeys.MtGdprConsent) != 0;
 
-    public static bool Read() => Moritane.Platform.Preferences.GetInt(Key, 1) != 0;
-
-    public static void Write(bool consent) => Moritane.Platform.Preferences.SetInt(Key, consent ? 1 : 0);
+    public static void Write(bool consent) => Moritane.Platform.Preferences.Set(PrefKeys.MtGdprConsent, consent ? 1 : 0);
 }

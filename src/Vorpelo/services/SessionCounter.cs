@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorpelo.Persistence;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Timing;
@@ -18,10 +19,7 @@ public static class SessionCounter
     /// <summary>A resume after at least this long a pause counts as a new session.</summary>
     public const double NEW_SESSION_PAUSE_SECONDS = 60.0;
 
-    private const string SessionCountKey = "AppSessionCount";
-    private const string LastSessionDateKey = "LastSessionDate";
-    private const string ConsecutiveDayCountKey = "ConsecutiveDayCount";
-    private const string NoDate = "None";
+    private static readonly string NoDate = PrefKeys.LastSessionDate.Default;
 
     private static DateTime? pauseTime;
     private static bool started;
@@ -31,10 +29,10 @@ public static class SessionCounter
 
     public static int SessionCount
     {
-        get => Store.GetInt(SessionCountKey);
+        get => Store.Get(PrefKeys.AppSessionCount);
         set
         {
-            Store.SetInt(SessionCountKey, value);
+            Store.Set(PrefKeys.AppSessionCount, value);
             DayCountCalculation();
             OnSessionCountChanged?.Invoke();
         }
@@ -43,14 +41,14 @@ public static class SessionCounter
     /// <summary>UTC date and time of the last day counted, or "None".</summary>
     public static string LastSessionDate
     {
-        get => Store.GetString(LastSessionDateKey, NoDate);
-        set => Store.SetString(LastSessionDateKey, value);
+        get => Store.Get(PrefKeys.LastSessionDate);
+        set => Store.Set(PrefKeys.LastSessionDate, value);
     }
 
     public static int ConsecutiveDayCount
     {
-        get => Store.GetInt(ConsecutiveDayCountKey);
-        set => Store.SetInt(ConsecutiveDayCountKey, value);
+        get => Store.Get(PrefKeys.ConsecutiveDayCount);
+        set => Store.Set(PrefKeys.ConsecutiveDayCount, value);
     }
 
     private static IPreferences Store => Moritane.Platform.Preferences;

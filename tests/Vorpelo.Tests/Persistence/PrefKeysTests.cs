@@ -1,8 +1,8 @@
 using System.Reflection;
-using Vorpelo.Game;
+using Vorpelo.Persistence;
 using Vorpelo.Platform.Preferences;
 
-namespace Vorpelo.Tests.Game;
+namespace Vorpelo.Tests.Persistence;
 
 public class PrefKeysTests
 {

@@ -1,6 +1,6 @@
 using Vorpelo.Platform.Preferences;
 
-namespace Vorpelo.Game;
+namespace Vorpelo.Persistence;
 
 /// <summary>Typed reads and writes of the keys in <see cref="PrefKeys"/>.</summary>
 public static class PreferencesExtensions

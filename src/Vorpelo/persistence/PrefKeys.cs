@@ -1,4 +1,4 @@
-namespace Vorpelo.Game;
+namespace Vorpelo.Persistence;
 
 /// <summary>
 /// Every key the game and the services keep in the preferences store, with its type and the value
