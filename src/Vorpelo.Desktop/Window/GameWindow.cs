@@ -24,7 +24,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the reason when there is no display or Raylib cannot use it.</summary>
     public static GameWindow? Open(int width, int height, Func<string, string?> environment, out string? problem)
     {
-        if (!DisplayProbe.HasDisplay(environment, out problem))
+        if (!DisplayProbe.HasDisplay(environment, DisplayProbe.ConnectX11, out problem))
         {
             return null;
         }
@@ -33,7 +33,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            problem = $"could not open a window with OpenGL on the {DisplayProbe.Describe(environment)}";
+            problem = "could not open a window with OpenGL 3.3 on this display";
             return null;
         }
 
