@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using Vorpelo.Desktop.CommandLine;
 using Vorpelo.Desktop.Hosting;
@@ -8,6 +9,7 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        var startedAt = Stopwatch.GetTimestamp();
         using var log = ConsoleLog.Attach(Console.Error);
         CommandLineOptions options;
         try
@@ -34,7 +36,7 @@ internal static class Program
         }
 
         // A fresh seed each run unless one is asked for; it is logged so a run can be replayed.
-        var settings = new HostSettings(options, dataFolder, options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
+        var settings = new HostSettings(options, dataFolder, options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue), startedAt);
         return options.Headless
             ? HeadlessHost.Run(settings, Console.Out)
             : WindowHost.Run(settings, Environment.GetEnvironmentVariable, Console.Error);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Vorpelo.Desktop.Input;
 using Vorpelo.Desktop.Rendering;
@@ -14,6 +16,8 @@ namespace Vorpelo.Desktop.Hosting;
 /// </summary>
 internal static class WindowHost
 {
+    public const string FirstFrameMessage = "First frame shown";
+
     private const double MinimizedPollSeconds = 0.05;
 
     public static int Run(HostSettings settings, Func<string, string?> environment, TextWriter errors)
@@ -33,6 +37,7 @@ internal static class WindowHost
         engine.InputSource = new RaylibInput();
         DebugLog.Info($"Seed {settings.Seed}; data in {settings.DataFolder}; text in {renderer.DescribeFonts()}.");
 
+        var shownFirst = false;
         while (!window.ShouldClose && !engine.QuitRequested)
         {
             window.HandleShortcuts();
@@ -56,6 +61,13 @@ internal static class WindowHost
             }
 
             Raylib.EndDrawing();
+            if (!shownFirst)
+            {
+                // Also the sign scripts and window tests wait for before they send input.
+                shownFirst = true;
+                DebugLog.Info(string.Format(CultureInfo.InvariantCulture, "{0} {1:0.00} s after start.", FirstFrameMessage, Stopwatch.GetElapsedTime(settings.StartedAt).TotalSeconds));
+            }
+
             if (finished)
             {
                 break;
