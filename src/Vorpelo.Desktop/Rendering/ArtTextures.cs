@@ -141,10 +141,13 @@ internal sealed unsafe class ArtTextures : IDisposable
             return;
         }
 
-        var side = Math.Min(MaxSide, (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(entry.Wanted)));
         entry.Sharpening = true;
-        ThreadPool.QueueUserWorkItem(_ => _sharpened.Enqueue((entry, side, RasterizeOrEmpty(entry.Id, entry.Art, side))));
+        RasterizeInBackground(entry, Math.Min(MaxSide, (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(entry.Wanted))));
     }
+
+    // Its own method: a lambda in the caller would allocate its captures on every call, not only when used.
+    private void RasterizeInBackground(Entry entry, int side) =>
+        ThreadPool.QueueUserWorkItem(_ => _sharpened.Enqueue((entry, side, RasterizeOrEmpty(entry.Id, entry.Art, side))));
 
     // Art the rasteriser cannot handle is reported and drawn as nothing, never a crash.
     private ArtImage RasterizeOrEmpty(string id, VectorArt art, int side)

@@ -112,12 +112,13 @@ internal sealed class ShowcaseLayer : IScreenLayer
 
     private void DrawPanel(IRenderer renderer, float time)
     {
-        var panelWidth = MathF.Min(renderer.Width - 48f, 640f);
+        // 640 by 192 at 720 pixels high; smaller windows shrink it by whichever side is short.
+        var panelWidth = MathF.Min(MathF.Min(renderer.Width - 48f, 640f), renderer.Height * 0.89f);
         var panelHeight = panelWidth * 0.3f;
-        var panel = new Rect((renderer.Width - panelWidth) * 0.5f, renderer.Height - panelHeight - 44f, panelWidth, panelHeight);
+        var unit = panelHeight / 192f;
+        var panel = new Rect((renderer.Width - panelWidth) * 0.5f, renderer.Height - panelHeight - (44f * unit), panelWidth, panelHeight);
         renderer.DrawScreenImage(new ScreenImageCommand(ShowcaseArt.Panel, panel, Color.White));
 
-        var unit = panelHeight / 192f;
         var ringSize = 112f * unit;
         var ringCenter = new Vector2(panel.X + (panelHeight * 0.5f), panel.Center.Y);
         var ring = new Rect(ringCenter.X - (ringSize * 0.5f), ringCenter.Y - (ringSize * 0.5f), ringSize, ringSize);

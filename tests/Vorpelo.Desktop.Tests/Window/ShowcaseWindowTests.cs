@@ -19,7 +19,7 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
         Assert.Equal(0, await game.WaitForExitAsync(Patience));
         var frame = Screenshot.Load(shot);
         Assert.Equal((1280, 720), (frame.Width, frame.Height));
-        AssertLooksLikeTheShowcase(frame, left: 0, top: 0);
+        AssertLooksLikeTheShowcase(frame);
     }
 
     [WindowFact(Tools = ["xdotool", "import"])]
@@ -29,11 +29,17 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
         await game.WaitForWindowAsync(Patience);
         await Task.Delay(1500);
 
-        var screen = await game.CaptureScreenAsync(Path.Combine(_work.FullName, "screen.png"));
+        var window = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "window.png"));
 
         Assert.False(game.HasExited, game.Errors);
         Assert.Equal((1280, 720), await game.WindowSizeAsync());
-        AssertLooksLikeTheShowcase(screen, left: 0, top: 0);
+        Assert.Equal((1280, 720), (window.Width, window.Height));
+        AssertLooksLikeTheShowcase(window);
+        if (display.IsPrivate)
+        {
+            // Alone on its own server, the window is the whole screen.
+            AssertLooksLikeTheShowcase(await game.CaptureScreenAsync(Path.Combine(_work.FullName, "screen.png")));
+        }
     }
 
     [WindowFact(Tools = ["xdotool", "import"])]
@@ -46,10 +52,10 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
         await game.MoveMouseAsync(150, 150);
         await game.MouseDownAsync();
         await Task.Delay(500);
-        var pressed = await game.CaptureScreenAsync(Path.Combine(_work.FullName, "pressed.png"));
+        var pressed = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "pressed.png"));
         await game.MouseUpAsync();
         await Task.Delay(500);
-        var released = await game.CaptureScreenAsync(Path.Combine(_work.FullName, "released.png"));
+        var released = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "released.png"));
 
         var goldPressed = pressed.Count(120, 120, 60, 60, p => Screenshot.Near(p, Gold, 40));
         var goldReleased = released.Count(120, 120, 60, 60, p => Screenshot.Near(p, Gold, 40));
@@ -65,10 +71,10 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
         await Task.Delay(700);
 
         // The bar sits in the middle of the bottom panel; it rests almost empty.
-        var before = await game.CaptureScreenAsync(Path.Combine(_work.FullName, "before.png"));
+        var before = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "before.png"));
         await game.KeyDownAsync("space");
         await Task.Delay(1600);
-        var during = await game.CaptureScreenAsync(Path.Combine(_work.FullName, "during.png"));
+        var during = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "during.png"));
         await game.KeyUpAsync("space");
 
         int Bar(Screenshot s) => s.Count(505, 580, 300, 34, p => Screenshot.Near(p, Gold, 50));
@@ -84,7 +90,16 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
         Assert.Equal((800, 600), await game.WindowSizeAsync());
 
         await game.TapKeyAsync("F11");
-        Assert.Equal(screen, await WaitForSizeAsync(game, screen));
+        var full = await WaitForSizeAsync(game, screen);
+        if (display.IsPrivate)
+        {
+            Assert.Equal(screen, full);
+        }
+        else
+        {
+            // On a desktop the window fills its monitor, which may be one of several on the screen.
+            Assert.True(full.Width > 800 && full.Height > 600 && full.Width <= screen.Width && full.Height <= screen.Height, $"fullscreen is {full}");
+        }
 
         await game.KeyDownAsync("Alt_L");
         await game.TapKeyAsync("Return");
@@ -110,17 +125,16 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
     }
 
     // Not blank, not one colour; the title's letters in white across the top; gold stars beside it.
-    private static void AssertLooksLikeTheShowcase(Screenshot frame, int left, int top)
+    private static void AssertLooksLikeTheShowcase(Screenshot frame)
     {
         Assert.True(frame.DistinctColors() > 500, $"only {frame.DistinctColors()} colours");
         Assert.True(frame.DominantColorShare() < 0.9, $"one colour covers {frame.DominantColorShare():P0}");
 
-        var titleRow = top + 140;
-        var switches = frame.BrightDarkSwitches(titleRow, left + 380, 520);
+        var switches = frame.BrightDarkSwitches(140, 380, 520);
         Assert.True(switches >= 8, $"the title row switches between light and dark {switches} times");
-        var white = frame.Count(left + 380, top + 80, 520, 130, p => p.R > 225 && p.G > 225 && p.B > 225);
+        var white = frame.Count(380, 80, 520, 130, p => p.R > 225 && p.G > 225 && p.B > 225);
         Assert.True(white > 3000, $"{white} white title pixels");
-        var stars = frame.Count(left + 330, top + 100, 620, 90, p => Screenshot.Near(p, Gold, 40));
+        var stars = frame.Count(330, 100, 620, 90, p => Screenshot.Near(p, Gold, 40));
         Assert.True(stars > 500, $"{stars} gold star pixels");
     }
 }

@@ -212,9 +212,14 @@ public sealed class GameProcess : IAsyncDisposable
     }
 
     /// <summary>Captures the whole screen of the display into <paramref name="path"/> (PNG) and reads it.</summary>
-    public async Task<Screenshot> CaptureScreenAsync(string path)
+    public Task<Screenshot> CaptureScreenAsync(string path) => CaptureAsync("root", path);
+
+    /// <summary>Captures the game's window alone, wherever it sits on the screen: pixels match the window's own.</summary>
+    public Task<Screenshot> CaptureWindowAsync(string path) => CaptureAsync(RequireWindow(), path);
+
+    private async Task<Screenshot> CaptureAsync(string window, string path)
     {
-        (await ExternalTool.RunAsync("import", ["-display", RequireDisplay(), "-window", "root", path], _display, ToolTimeout)).EnsureSuccess("import");
+        (await ExternalTool.RunAsync("import", ["-display", RequireDisplay(), "-window", window, path], _display, ToolTimeout)).EnsureSuccess("import");
         return Screenshot.Load(path);
     }
 
