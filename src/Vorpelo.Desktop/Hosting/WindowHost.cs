@@ -63,7 +63,7 @@ internal static class WindowHost
             Raylib.EndDrawing();
             if (!shownFirst)
             {
-                // Also the sign scripts and window tests wait for before they send input.
+                // Scripts and the window tests wait for this line before they send input.
                 shownFirst = true;
                 DebugLog.Info(string.Format(CultureInfo.InvariantCulture, "{0} {1:0.00} s after start.", FirstFrameMessage, Stopwatch.GetElapsedTime(settings.StartedAt).TotalSeconds));
             }
