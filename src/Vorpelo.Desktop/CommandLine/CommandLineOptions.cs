@@ -1,0 +1,28 @@
+namespace Vorpelo.Desktop.CommandLine;
+
+/// <summary>What the player or a script asked for on the command line.</summary>
+internal sealed record CommandLineOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Where player data is kept instead of the platform's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The random seed; a fresh one each run when absent.</summary>
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Headless { get; init; }
+
+    /// <summary>How long to run before exiting; until the window is closed when absent.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>A PNG file to write the last frame to before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+
+namespace Vorpelo.Desktop.CommandLine;
+
+/// <summary>Reads the executable's options, as <c>--name value</c> or <c>--name=value</c>.</summary>
+internal static class CommandLineParser
+{
+    public const int MinimumWindowSide = 200;
+    public const int MaximumWindowSide = 16384;
+
+    public const string Usage =
+        """
+        Usage: vorpelo [options]
+
+        Vorpelo: steer a knight, pike the other knights with your spear, collect the pieces for boost.
+
+        Options:
+          --help                 Show this text and exit.
+          --data-dir DIR         Keep player data in DIR (default: $XDG_DATA_HOME/vorpelo,
+                                 else ~/.local/share/vorpelo).
+          --seed N               Seed the game's randomness with the integer N (default: a fresh seed).
+          --width W              Window width in pixels (default: 1280).
+          --height H             Window height in pixels (default: 720).
+          --seconds N            Exit after N seconds.
+          --headless             Run the game without a window, as fast as possible, for
+                                 --seconds N of game time; then print a summary.
+          --screenshot FILE      Save the last frame as a PNG picture in FILE, then exit
+                                 (needs --seconds N).
+
+        In the game: mouse drag, WASD or the arrow keys steer; Space, Shift or holding the left
+        mouse button boosts; a gamepad's left stick and south button work too; Escape goes back;
+        F11 or Alt+Enter toggles fullscreen.
+        """;
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            if (!seen.Add(name))
+            {
+                throw new CommandLineException($"The option {name} is given more than once.");
+            }
+
+            options = name switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--headless" => options with { Headless = true },
+                "--data-dir" => options with { DataDirectory = Path(name, Value(name, inlineValue, args, ref i)) },
+                "--seed" => options with { Seed = Integer(name, Value(name, inlineValue, args, ref i), int.MinValue, int.MaxValue) },
+                "--width" => options with { Width = Integer(name, Value(name, inlineValue, args, ref i), MinimumWindowSide, MaximumWindowSide) },
+                "--height" => options with { Height = Integer(name, Value(name, inlineValue, args, ref i), MinimumWindowSide, MaximumWindowSide) },
+                "--seconds" => options with { Seconds = Seconds(name, Value(name, inlineValue, args, ref i)) },
+                "--screenshot" => options with { ScreenshotPath = Path(name, Value(name, inlineValue, args, ref i)) },
+                _ => throw new CommandLineException($"Unknown option '{args[i]}'. Run 'vorpelo --help' for the options."),
+            };
+
+            if (inlineValue is not null && name is "--help" or "-h" or "--headless")
+            {
+                throw new CommandLineException($"The option {name} takes no value.");
+            }
+        }
+
+        if (options.ShowHelp)
+        {
+            return options;
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new CommandLineException("--screenshot needs a window; it cannot be combined with --headless.");
+        }
+
+        if (options.Headless && options.Seconds is null)
+        {
+            throw new CommandLineException("--headless needs --seconds N: how much game time to run.");
+        }
+
+        if (options.ScreenshotPath is not null && options.Seconds is null)
+        {
+            throw new CommandLineException("--screenshot needs --seconds N: how long to run before the picture is taken.");
+        }
+
+        return options;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static string Value(string name, string? inlineValue, IReadOnlyList<string> args, ref int i)
+    {
+        if (inlineValue is not null)
+        {
+            return inlineValue;
+        }
+
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"The option {name} needs a value.");
+        }
+
+        return args[++i];
+    }
+
+    private static int Integer(string name, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            throw new CommandLineException(min == int.MinValue
+                ? $"The option {name} needs a whole number, not '{text}'."
+                : $"The option {name} needs a whole number from {min} to {max}, not '{text}'.");
+        }
+
+        return value;
+    }
+
+    private static double Seconds(string name, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value <= 0 || value > 1e7)
+        {
+            throw new CommandLineException($"The option {name} needs a number of seconds above 0, not '{text}'.");
+        }
+
+        return value;
+    }
+
+    private static string Path(string name, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new CommandLineException($"The option {name} needs a path.");
+        }
+
+        try
+        {
+            return System.IO.Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"The option {name} has a path that cannot be used: '{text}' ({e.Message}).");
+        }
+    }
+}

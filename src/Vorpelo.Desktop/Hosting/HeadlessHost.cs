@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vorpelo.Platform.Timing;
+
+namespace Vorpelo.Desktop.Hosting;
+
+/// <summary>
+/// The game without a window: the same frame loop on a manual clock of 1/60 s frames, run as
+/// fast as the machine allows for the asked game time, then a one-line summary.
+/// </summary>
+internal static class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(HostSettings settings, TextWriter output)
+    {
+        var seconds = settings.Options.Seconds ?? 0d;
+        var now = TimeProvider.System;
+        var clock = new ManualClock(now.GetUtcNow().UtcDateTime, now.LocalTimeZone.GetUtcOffset(now.GetUtcNow()), FrameSeconds);
+        var engine = GameSetup.CreateEngine(clock, settings);
+        var watch = Stopwatch.StartNew();
+
+        // Unscaled time: a game that sets its time scale to 0 must not keep this loop running forever.
+        while (clock.UnscaledTime < seconds - 1e-9 && !engine.QuitRequested)
+        {
+            engine.RunFrame();
+        }
+
+        watch.Stop();
+        output.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "vorpelo headless: {0} frames, {1:0.00} s of game time in {2:0.000} s, seed {3}, {4} errors",
+            clock.FrameCount,
+            clock.UnscaledTime,
+            watch.Elapsed.TotalSeconds,
+            settings.Seed,
+            engine.ErrorCount));
+        return engine.ErrorCount == 0 ? ExitCodes.Success : ExitCodes.Failure;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Vorpelo.Desktop.Input;
+using Vorpelo.Desktop.Rendering;
+using Vorpelo.Desktop.Window;
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Timing;
+
+namespace Vorpelo.Desktop.Hosting;
+
+/// <summary>
+/// The game in its window. Each window frame is one engine frame, bracketed by Raylib's
+/// drawing calls so that the engine's end-of-frame waits (screen capture) see the frame drawn
+/// but not yet shown. While the window is minimised the engine is paused and no frames run.
+/// </summary>
+internal static class WindowHost
+{
+    public const string FirstFrameMessage = "First frame shown";
+
+    private const double MinimizedPollSeconds = 0.05;
+
+    public static int Run(HostSettings settings, Func<string, string?> environment, TextWriter errors)
+    {
+        var options = settings.Options;
+        RaylibLog.Install();
+        using var window = GameWindow.Open(options.Width, options.Height, environment, out var problem);
+        if (window is null)
+        {
+            errors.WriteLine($"vorpelo: cannot start: {problem}. Start it from a desktop session, or use --headless to run without a window.");
+            return ExitCodes.CannotStart;
+        }
+
+        var engine = GameSetup.CreateEngine(new RealClock(), settings);
+        using var renderer = new RaylibRenderer(new ArtTextures(engine.Art, new ArtRasterizer()), TextPainter.LoadSystemFonts(new FontLocator()));
+        engine.Renderer = renderer;
+        engine.InputSource = new RaylibInput();
+        DebugLog.Info($"Seed {settings.Seed}; data in {settings.DataFolder}; text in {renderer.DescribeFonts()}.");
+
+        var shownFirst = false;
+        while (!window.ShouldClose && !engine.QuitRequested)
+        {
+            window.HandleShortcuts();
+            var minimized = window.IsMinimized;
+            engine.SetApplicationPaused(minimized);
+            if (minimized)
+            {
+                Raylib.WaitTime(MinimizedPollSeconds);
+                Raylib.PollInputEvents();
+                continue;
+            }
+
+            Raylib.BeginDrawing();
+            engine.RunFrame();
+            var finished = options.Seconds is { } seconds && engine.Clock.UnscaledTime >= seconds;
+            if (finished && options.ScreenshotPath is { } path && !ScreenCapture.TrySavePng(path, out var captureProblem))
+            {
+                Raylib.EndDrawing();
+                errors.WriteLine($"vorpelo: could not save the screenshot to '{path}': {captureProblem}.");
+                return ExitCodes.Failure;
+            }
+
+            Raylib.EndDrawing();
+            if (!shownFirst)
+            {
+                // Scripts and the window tests wait for this line before they send input.
+                shownFirst = true;
+                DebugLog.Info(string.Format(CultureInfo.InvariantCulture, "{0} {1:0.00} s after start.", FirstFrameMessage, Stopwatch.GetElapsedTime(settings.StartedAt).TotalSeconds));
+            }
+
+            if (finished)
+            {
+                break;
+            }
+        }
+
+        engine.Scene.Clear();
+
+        // A timed run is a script's: faults fail it. A player closing the window is a normal end.
+        return options.Seconds is not null && engine.ErrorCount > 0 ? ExitCodes.Failure : ExitCodes.Success;
+    }
+}

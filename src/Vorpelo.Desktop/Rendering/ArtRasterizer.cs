@@ -1,0 +1,171 @@
+using System.Numerics;
+using Vorpelo.Platform.Rendering.Art;
+
+namespace Vorpelo.Desktop.Rendering;
+
+/// <summary>
+/// Turns a <see cref="VectorArt"/> into an anti-aliased picture on the CPU. Each pixel is split
+/// into sub-samples; each sub-sample's coverage comes from the shape's signed distance over a
+/// ramp one sub-sample wide, so edges, curves and sharp tips all blend smoothly. Shapes are
+/// composited in order; an outline is a band inside the shape's edge.
+/// </summary>
+internal sealed class ArtRasterizer
+{
+    private readonly int _samples;
+
+    public ArtRasterizer(int samplesPerAxis = 2)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(samplesPerAxis, 1);
+        _samples = samplesPerAxis;
+    }
+
+    /// <summary>The pixel size a picture gets: <paramref name="longestSide"/> pixels along its longest side, the other in proportion.</summary>
+    public static (int Width, int Height) PixelSize(VectorArt art, int longestSide)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(longestSide, 1);
+        if (!IsDrawable(art))
+        {
+            return (1, 1);
+        }
+
+        var scale = longestSide / MathF.Max(art.Width, art.Height);
+        return (Math.Max(1, (int)MathF.Round(art.Width * scale)), Math.Max(1, (int)MathF.Round(art.Height * scale)));
+    }
+
+    /// <summary>A box with no area (or not a number) has nothing to draw.</summary>
+    public static bool IsDrawable(VectorArt art) =>
+        float.IsFinite(art.Width) && float.IsFinite(art.Height) && art.Width > 0f && art.Height > 0f;
+
+    public ArtImage Rasterize(VectorArt art, int longestSide)
+    {
+        var (width, height) = PixelSize(art, longestSide);
+        var image = new ArtImage(width, height);
+        if (!IsDrawable(art))
+        {
+            return image;
+        }
+
+        var target = new PixelGrid(art, width, height, _samples);
+        var accumulated = new float[width * height * 4];
+        foreach (var shape in art.Shapes)
+        {
+            Composite(shape, target, accumulated);
+        }
+
+        for (var i = 0; i < accumulated.Length; i++)
+        {
+            image.Pixels[i] = (byte)MathF.Round(Math.Clamp(accumulated[i], 0f, 1f) * 255f);
+        }
+
+        return image;
+    }
+
+    private void Composite(ArtShape shape, PixelGrid grid, float[] accumulated)
+    {
+        var outlineWidth = shape.OutlineWidth > 0f && shape.Outline.A > 0f ? shape.OutlineWidth : 0f;
+        if (shape.Fill.A <= 0f && outlineWidth <= 0f)
+        {
+            return;
+        }
+
+        var (min, max) = ShapeDistance.Bounds(shape);
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
+        {
+            return;
+        }
+
+        var (x0, y0, x1, y1) = grid.PixelRange(min, max);
+        var fill = Premultiply(shape.Fill);
+        var outline = Premultiply(shape.Outline);
+        var ramp = grid.SampleUnits;
+        var sampleWeight = 1f / (_samples * _samples);
+
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var whole = 0f;
+                var inner = 0f;
+                for (var sy = 0; sy < _samples; sy++)
+                {
+                    for (var sx = 0; sx < _samples; sx++)
+                    {
+                        var d = ShapeDistance.To(shape, grid.SamplePoint(x, y, sx, sy));
+                        whole += Coverage(d, ramp);
+                        inner += outlineWidth > 0f ? Coverage(d + outlineWidth, ramp) : 0f;
+                    }
+                }
+
+                whole *= sampleWeight;
+                inner = outlineWidth > 0f ? inner * sampleWeight : whole;
+                if (whole <= 0f)
+                {
+                    continue;
+                }
+
+                var band = whole - inner;
+                var source = (fill * inner) + (outline * band);
+                var index = ((y * grid.Width) + x) * 4;
+                var keep = 1f - source.W;
+                accumulated[index] = source.X + (accumulated[index] * keep);
+                accumulated[index + 1] = source.Y + (accumulated[index + 1] * keep);
+                accumulated[index + 2] = source.Z + (accumulated[index + 2] * keep);
+                accumulated[index + 3] = source.W + (accumulated[index + 3] * keep);
+            }
+        }
+    }
+
+    private static float Coverage(float distance, float ramp) => Math.Clamp(0.5f - (distance / ramp), 0f, 1f);
+
+    private static Vector4 Premultiply(Platform.Rendering.Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new Vector4(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    /// <summary>Where pixels and sub-samples lie in the picture's units (origin at the centre, y up; pixel rows from the top).</summary>
+    private readonly struct PixelGrid
+    {
+        private readonly float _left;
+        private readonly float _top;
+        private readonly float _unitsX;
+        private readonly float _unitsY;
+        private readonly int _samples;
+
+        public PixelGrid(VectorArt art, int width, int height, int samples)
+        {
+            Width = width;
+            Height = height;
+            _samples = samples;
+            _left = -art.Width * 0.5f;
+            _top = art.Height * 0.5f;
+            _unitsX = art.Width / width;
+            _unitsY = art.Height / height;
+            SampleUnits = (_unitsX + _unitsY) * 0.5f / samples;
+        }
+
+        public int Width { get; }
+
+        public int Height { get; }
+
+        /// <summary>One sub-sample's size in picture units: the width of the coverage ramp.</summary>
+        public float SampleUnits { get; }
+
+        public Vector2 SamplePoint(int x, int y, int sx, int sy) => new(
+            _left + ((x + ((sx + 0.5f) / _samples)) * _unitsX),
+            _top - ((y + ((sy + 0.5f) / _samples)) * _unitsY));
+
+        /// <summary>The pixels a shape's extent can touch, one pixel of margin for the ramp, clipped to the picture.</summary>
+        public (int X0, int Y0, int X1, int Y1) PixelRange(Vector2 min, Vector2 max)
+        {
+            var x0 = Clip(MathF.Floor((min.X - _left) / _unitsX) - 1f, Width);
+            var x1 = Clip(MathF.Ceiling((max.X - _left) / _unitsX) + 1f, Width);
+            var y0 = Clip(MathF.Floor((_top - max.Y) / _unitsY) - 1f, Height);
+            var y1 = Clip(MathF.Ceiling((_top - min.Y) / _unitsY) + 1f, Height);
+            return (x0, y0, x1, y1);
+        }
+
+        // Clamped as a float first: a shape far outside the box must not overflow the cast.
+        private static int Clip(float pixel, int size) => (int)Math.Clamp(pixel, 0f, size - 1);
+    }
+}

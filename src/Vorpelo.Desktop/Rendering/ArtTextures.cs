@@ -1,0 +1,203 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Raylib_cs;
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Rendering.Art;
+
+namespace Vorpelo.Desktop.Rendering;
+
+/// <summary>
+/// The GPU textures of the art catalogue. Each picture is rasterised when it is registered (or
+/// replaced, which the catalogue's version reveals) at a modest size; a picture drawn larger
+/// than its texture is rasterised again, sharper, in the background and swapped in when ready.
+/// </summary>
+internal sealed unsafe class ArtTextures : IDisposable
+{
+    public const int FirstSide = 256;
+    public const int MaxSide = 1024;
+
+    // Slight magnification is invisible; beyond this a picture is worth sharpening.
+    private const float SharpenAbove = 1.25f;
+
+    private readonly ArtCatalog _catalog;
+    private readonly ArtRasterizer _rasterizer;
+    private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(Entry Entry, int Side, ArtImage Image)> _sharpened = new();
+    private int _version = -1;
+
+    public ArtTextures(ArtCatalog catalog, ArtRasterizer rasterizer)
+    {
+        _catalog = catalog;
+        _rasterizer = rasterizer;
+    }
+
+    /// <summary>Once a frame: new pictures rasterised, sharper ones swapped in. Cheap when nothing changed.</summary>
+    public void Refresh()
+    {
+        if (_catalog.Version != _version)
+        {
+            _version = _catalog.Version;
+            AddChanged();
+        }
+
+        while (_sharpened.TryDequeue(out var done))
+        {
+            SwapIn(done.Entry, done.Side, done.Image);
+        }
+
+        foreach (var entry in _textures.Values)
+        {
+            RequestSharper(entry);
+        }
+    }
+
+    /// <summary>
+    /// The texture of a picture about to be drawn <paramref name="drawnSide"/> pixels along its
+    /// longest side. A missing id is reported once and then draws nothing.
+    /// </summary>
+    public bool TryGet(string id, float drawnSide, out Texture2D texture)
+    {
+        if (_textures.TryGetValue(id, out var entry))
+        {
+            if (drawnSide > entry.Wanted && float.IsFinite(drawnSide))
+            {
+                entry.Wanted = drawnSide;
+            }
+
+            texture = entry.Texture;
+            return true;
+        }
+
+        if (_reportedMissing.Add(id))
+        {
+            DebugLog.Warning($"No art named '{id}' in the catalogue; it is not drawn.");
+        }
+
+        texture = default;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        _textures.Clear();
+    }
+
+    private void AddChanged()
+    {
+        var pending = new List<(string Id, VectorArt Art)>();
+        foreach (var (id, art) in _catalog.All)
+        {
+            if (!_textures.TryGetValue(id, out var entry) || !ReferenceEquals(entry.Art, art))
+            {
+                pending.Add((id, art));
+            }
+        }
+
+        var images = new ArtImage[pending.Count];
+        Parallel.For(0, pending.Count, i => images[i] = RasterizeOrEmpty(pending[i].Id, pending[i].Art, FirstSide));
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var (id, art) = pending[i];
+            if (!ArtRasterizer.IsDrawable(art))
+            {
+                DebugLog.Warning($"The art '{id}' has an empty box ({art.Width} by {art.Height}); it draws as nothing.");
+            }
+
+            if (_textures.TryGetValue(id, out var old))
+            {
+                Raylib.UnloadTexture(old.Texture);
+            }
+
+            _textures[id] = new Entry(id, art, Upload(images[i]), ArtRasterizer.IsDrawable(art) ? FirstSide : MaxSide);
+            _reportedMissing.Remove(id);
+        }
+    }
+
+    private void SwapIn(Entry entry, int side, ArtImage image)
+    {
+        entry.Sharpening = false;
+
+        // A picture replaced meanwhile has a new entry; the old one's result is dropped.
+        if (!_textures.TryGetValue(entry.Id, out var current) || current != entry)
+        {
+            return;
+        }
+
+        Raylib.UnloadTexture(entry.Texture);
+        entry.Texture = Upload(image);
+        entry.Side = side;
+    }
+
+    private void RequestSharper(Entry entry)
+    {
+        if (entry.Sharpening || entry.Side >= MaxSide || entry.Wanted <= entry.Side * SharpenAbove)
+        {
+            return;
+        }
+
+        entry.Sharpening = true;
+        RasterizeInBackground(entry, Math.Min(MaxSide, (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(entry.Wanted))));
+    }
+
+    // Its own method: a lambda in the caller would allocate its captures on every call, not only when used.
+    private void RasterizeInBackground(Entry entry, int side) =>
+        ThreadPool.QueueUserWorkItem(_ => _sharpened.Enqueue((entry, side, RasterizeOrEmpty(entry.Id, entry.Art, side))));
+
+    // Art the rasteriser cannot handle is reported and drawn as nothing, never a crash.
+    private ArtImage RasterizeOrEmpty(string id, VectorArt art, int side)
+    {
+        try
+        {
+            return _rasterizer.Rasterize(art, side);
+        }
+        catch (Exception e) when (e is NotSupportedException or ArgumentException or NullReferenceException)
+        {
+            DebugLog.Error($"The art '{id}' cannot be drawn: {e.Message}");
+            return new ArtImage(1, 1);
+        }
+    }
+
+    private static Texture2D Upload(ArtImage image)
+    {
+        fixed (byte* pixels = image.Pixels)
+        {
+            var source = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(source);
+            Raylib.GenTextureMipmaps(&texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    private sealed class Entry(string id, VectorArt art, Texture2D texture, int side)
+    {
+        public string Id { get; } = id;
+
+        public VectorArt Art { get; } = art;
+
+        public Texture2D Texture { get; set; } = texture;
+
+        /// <summary>Pixels along the texture's longest side.</summary>
+        public int Side { get; set; } = side;
+
+        /// <summary>The most pixels the picture was drawn along its longest side.</summary>
+        public float Wanted { get; set; }
+
+        /// <summary>A sharper texture is being rasterised in the background.</summary>
+        public bool Sharpening { get; set; }
+    }
+}

@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace Vorpelo.Desktop.Window;
+
+/// <summary>
+/// The game's one window: resizable, multisampled where the driver offers it, synchronised to
+/// the display, with Escape left to the game (Raylib would close on it) and F11 or Alt+Enter
+/// for fullscreen.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Vorpelo";
+    public const int MinimumWidth = 480;
+    public const int MinimumHeight = 270;
+
+    private GameWindow()
+    {
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>Opens the window, or returns null with the reason when there is no display or Raylib cannot use it.</summary>
+    public static GameWindow? Open(int width, int height, Func<string, string?> environment, out string? problem)
+    {
+        if (!DisplayProbe.HasDisplay(environment, DisplayProbe.ConnectX11, out problem))
+        {
+            return null;
+        }
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "could not open a window with OpenGL 3.3 on this display";
+            return null;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+
+        // Vsync paces frames where the driver honours it; the cap keeps a driver that does not from spinning.
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh is >= 30 and <= 500 ? refresh : 60);
+
+        // Everything is flat 2D and strips and fans wind either way.
+        Rlgl.DisableBackfaceCulling();
+        return new GameWindow();
+    }
+
+    /// <summary>F11 or Alt+Enter switch between the window and borderless fullscreen on its monitor.</summary>
+    public void HandleShortcuts()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}
