@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using Vorpelo.Desktop.CommandLine;
+using Quorvane.Moritane;
 using Vorpelo.Desktop.Hosting;
+using Vorpelo.Platform.Storage;
 
 namespace Vorpelo.Desktop;
 
@@ -10,6 +12,11 @@ internal static class Program
     public static int Main(string[] args)
     {
         var startedAt = Stopwatch.GetTimestamp();
+        if (args.Length > 0 && args[0] == SettingsEncryptCommand.Name)
+        {
+            return SettingsEncryptCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         using var log = ConsoleLog.Attach(Console.Error);
         CommandLineOptions options;
         try
@@ -28,10 +35,14 @@ internal static class Program
             return ExitCodes.Success;
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-        if (!DataFolder.TryCreate(dataFolder, out var problem))
+        string dataFolder;
+        try
         {
-            Console.Error.WriteLine($"vorpelo: cannot use the data folder '{dataFolder}': {problem}");
+            dataFolder = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"vorpelo: cannot use the data folder: {e.Message}");
             return ExitCodes.CannotStart;
         }
 

@@ -1,18 +1,37 @@
+using Quorvane.Moritane;
 using Vorpelo.Desktop.Showcase;
+using Vorpelo.Game;
 using Vorpelo.Platform;
+using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Timing;
 
 namespace Vorpelo.Desktop.Hosting;
 
-/// <summary>Builds the engine and its content the same way for the window and for headless runs.</summary>
+/// <summary>Starts a run the same way for the window and for headless runs: the store, the services and the first scene.</summary>
 internal static class GameSetup
 {
-    public static Engine CreateEngine(IClock clock, HostSettings settings)
+    public const string PreferencesFileName = "preferences.db";
+
+    public static GameRun Start(IClock clock, HostSettings settings)
     {
         // A player's game goes on past a faulty callback; the fault is logged and counted.
         var engine = new Engine(clock, new SeededRandom(settings.Seed), ErrorMode.Log);
+        var preferences = new SqlitePreferences(Path.Combine(settings.DataFolder, PreferencesFileName));
+        ServiceHost services;
+        try
+        {
+            var configuration = MoritaneConfiguration.Load(Path.Combine(settings.DataFolder, MoritaneConfiguration.OverrideFileName));
+            services = ServiceHost.Start(engine, preferences, settings.DataFolder, configuration, UrlOpener.Open);
+        }
+        catch
+        {
+            preferences.Dispose();
+            throw;
+        }
+
+        FirstScene.Load(engine, services);
         ShowcaseScene.Install(engine);
-        return engine;
+        return new GameRun(engine, preferences, services);
     }
 }

@@ -17,7 +17,8 @@ internal static class HeadlessHost
         var seconds = settings.Options.Seconds ?? 0d;
         var now = TimeProvider.System;
         var clock = new ManualClock(now.GetUtcNow().UtcDateTime, now.LocalTimeZone.GetUtcOffset(now.GetUtcNow()), FrameSeconds);
-        var engine = GameSetup.CreateEngine(clock, settings);
+        using var run = GameSetup.Start(clock, settings);
+        var engine = run.Engine;
         var watch = Stopwatch.StartNew();
 
         // Unscaled time: a game that sets its time scale to 0 must not keep this loop running forever.

@@ -31,7 +31,8 @@ internal static class WindowHost
             return ExitCodes.CannotStart;
         }
 
-        var engine = GameSetup.CreateEngine(new RealClock(), settings);
+        using var run = GameSetup.Start(new RealClock(), settings);
+        var engine = run.Engine;
         using var renderer = new RaylibRenderer(new ArtTextures(engine.Art, new ArtRasterizer()), TextPainter.LoadSystemFonts(new FontLocator()));
         engine.Renderer = renderer;
         engine.InputSource = new RaylibInput();
@@ -73,8 +74,6 @@ internal static class WindowHost
                 break;
             }
         }
-
-        engine.Scene.Clear();
 
         // A timed run is a script's: faults fail it. A player closing the window is a normal end.
         return options.Seconds is not null && engine.ErrorCount > 0 ? ExitCodes.Failure : ExitCodes.Success;

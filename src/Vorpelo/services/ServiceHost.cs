@@ -116,5 +116,8 @@ public sealed class ServiceHost : IDisposable
         }
 
         RemoteSettings.Dispose();
+
+        // The managers belong to this run; a later run in the same process starts them afresh.
+        Moritane.ResetProcessState();
     }
 }

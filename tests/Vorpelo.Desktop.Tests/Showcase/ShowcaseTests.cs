@@ -4,6 +4,7 @@ using Vorpelo.Desktop.Hosting;
 using Vorpelo.Desktop.Showcase;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Input;
+using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Timing;
 
@@ -137,9 +138,12 @@ public sealed class ShowcaseTests
     public void A_headless_run_steps_sixty_frames_a_second_and_reports_them()
     {
         var output = new StringWriter();
-        var settings = new HostSettings(new CommandLineOptions { Headless = true, Seconds = 2 }, Path.GetTempPath(), 77);
+        var data = Directory.CreateTempSubdirectory("vorpelo-headless-");
+        var settings = new HostSettings(new CommandLineOptions { Headless = true, Seconds = 2 }, data.FullName, 77);
 
         var code = HeadlessHost.Run(settings, output);
+        Assert.True(File.Exists(Path.Combine(data.FullName, GameSetup.PreferencesFileName)));
+        data.Delete(recursive: true);
 
         Assert.Equal(ExitCodes.Success, code);
         Assert.StartsWith("vorpelo headless: 120 frames, 2.00 s of game time in ", output.ToString(), StringComparison.Ordinal);
@@ -148,8 +152,8 @@ public sealed class ShowcaseTests
 
     private static (Engine Engine, ShowcaseMotion Motion) Start(int seed)
     {
-        var settings = new HostSettings(new CommandLineOptions(), Path.GetTempPath(), seed);
-        var engine = GameSetup.CreateEngine(new ManualClock(), settings);
+        var engine = new Engine(new ManualClock(), new SeededRandom(seed));
+        ShowcaseScene.Install(engine);
         var motion = engine.Scene.Find(ShowcaseScene.ObjectName)!.GetBehaviour<ShowcaseMotion>()!;
         return (engine, motion);
     }
