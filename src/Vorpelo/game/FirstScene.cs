@@ -1,5 +1,7 @@
 using Quorvane.Moritane;
 using Vorpelo.Platform;
+using Vorpelo.Platform.Sdk.Mediation;
+using Vorpelo.Platform.UI;
 
 namespace Vorpelo.Game;
 
@@ -10,12 +12,15 @@ namespace Vorpelo.Game;
 public static class FirstScene
 {
     public const string FacadeObjectName = "Moritane";
+    public const string EventSystemObjectName = "EventSystem";
 
     public static void Load(Engine engine, ServiceHost services)
     {
         engine.Scene.Load(scene =>
         {
             scene.CreateObject(FacadeObjectName).AddBehaviour(services.CreateFacade());
+            UiBuilder.EventSystem(scene, EventSystemObjectName);
+            ConsentDialogView.Create(scene, services.ConsentDialog);
         });
     }
 }
