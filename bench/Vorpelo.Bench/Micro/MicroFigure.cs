@@ -50,13 +50,14 @@ internal static class MicroFigure
             return FigureRow.Skipped(figure, "0 B per frame", "the benchmark did not produce a result (see its log above)");
         }
 
-        var bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
+        var processBytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
+        var frameBytes = SteadyAllocation.BytesPerCall(report.BenchmarkCase);
         var microseconds = statistics.Median / 1000.0;
         return new FigureRow(
             figure,
-            $"median {Units.Number(microseconds)} µs, {Units.Bytes(bytes)}",
+            $"median {Units.Number(microseconds)} µs, {Units.Bytes(frameBytes)}",
             "0 B per frame",
-            FigureRow.Within(bytes <= Budgets.AllocatedBytesPerFrame),
-            "one engine frame of that scene; BenchmarkDotNet short run, in process");
+            FigureRow.Within(frameBytes <= Budgets.AllocatedBytesPerFrame),
+            $"one engine frame of that scene, BenchmarkDotNet short run in process; bytes on the frame's thread (whole process: {Units.Bytes(processBytes)})");
     }
 }
