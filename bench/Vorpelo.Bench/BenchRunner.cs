@@ -69,22 +69,35 @@ internal static class BenchRunner
         if (all || command == BenchCommand.Startup)
         {
             progress.WriteLine("vorpelo-bench: start-up runs");
-            rows.Add(StartupFigure.Measure(display, options));
+            rows.AddRange(Guarded(StartupFigure.Name, () => [StartupFigure.Measure(display, options)]));
         }
 
         if (all || command == BenchCommand.Window)
         {
             progress.WriteLine("vorpelo-bench: game window frames");
-            rows.Add(WindowFrameFigure.Measure(display, options));
+            rows.AddRange(Guarded(WindowFrameFigure.Name, () => [WindowFrameFigure.Measure(display, options)]));
         }
 
         if (all || command == BenchCommand.Draw)
         {
             progress.WriteLine("vorpelo-bench: drawing ratio");
-            rows.AddRange(DrawRatioFigure.Measure(display, options));
+            rows.AddRange(Guarded(DrawRatioFigure.Name, () => [.. DrawRatioFigure.Measure(display, options)]));
         }
 
         return rows;
+    }
+
+    // A window figure that fails (the game does not start, the display refuses OpenGL) is a miss with its reason, and the others still run.
+    private static IEnumerable<FigureRow> Guarded(string figure, Func<List<FigureRow>> measure)
+    {
+        try
+        {
+            return measure();
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException)
+        {
+            return [new FigureRow(figure, "-", "-", Verdict.Miss, $"could not be measured: {e.Message}")];
+        }
     }
 
     private static int[] KnightCounts(BenchOptions options) => options switch

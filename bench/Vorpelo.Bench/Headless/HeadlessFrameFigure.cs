@@ -32,7 +32,7 @@ internal static class HeadlessFrameFigure
         var parts = new List<string> { $"{result.Times.Count} frames of 1/60 s" };
         if (result.Knights is null)
         {
-            parts.Add($"this build's first scene has no arena yet ({KnightCount.ControllerName}.{KnightCount.FieldName} not found): {knights} bots not applied");
+            parts.Add($"first scene without the arena yet: {knights} bots not applied ({KnightCount.ControllerName}.{KnightCount.FieldName} not in this build)");
         }
 
         if (result.Errors > 0)

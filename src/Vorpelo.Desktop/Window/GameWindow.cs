@@ -4,8 +4,8 @@ namespace Vorpelo.Desktop.Window;
 
 /// <summary>
 /// The game's one window: resizable, multisampled where the driver offers it, synchronised to
-/// the display (unless asked to run unpaced), with Escape left to the game (Raylib would close on it) and F11 or Alt+Enter
-/// for fullscreen.
+/// the display (unless asked to run unpaced, for timing), with Escape left to the game (Raylib
+/// would close on it) and F11 or Alt+Enter for fullscreen.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
