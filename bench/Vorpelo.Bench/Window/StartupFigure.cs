@@ -8,7 +8,7 @@ namespace Vorpelo.Bench.Window;
 /// <summary>
 /// Start of the process to the first drawn frame, from the game's own log line and from the
 /// outside (process start to that line's arrival), the median of several runs after one untimed
-/// run that creates the player's data folder and warms the file cache, as a returning player's start.
+/// run that warms the file cache: a returning player's start.
 /// </summary>
 internal static partial class StartupFigure
 {
@@ -19,7 +19,7 @@ internal static partial class StartupFigure
         var data = Directory.CreateTempSubdirectory("vorpelo-bench-start-");
         try
         {
-            string[] arguments = ["--seconds", "0.5", "--seed", options.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName];
+            string[] arguments = ["--seconds", "0.5", "--seed", options.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", ReturningPlayer.DataFolder(data.FullName)];
             Launch(display, arguments);
             var inside = new List<double>();
             var outside = new List<double>();

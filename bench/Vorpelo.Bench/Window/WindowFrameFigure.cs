@@ -27,7 +27,7 @@ internal static class WindowFrameFigure
                 "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
                 "--width", "1280", "--height", "720",
                 "--seed", options.Seed.ToString(CultureInfo.InvariantCulture),
-                "--data-dir", Path.Combine(work.FullName, "data"),
+                "--data-dir", ReturningPlayer.DataFolder(Path.Combine(work.FullName, "data")),
                 "--frame-times", timesFile,
             ]);
             if (launch.ExitCode != 0 || !File.Exists(timesFile))
@@ -42,7 +42,7 @@ internal static class WindowFrameFigure
                 $"median {Units.Ms(times.Median)}, p99 {Units.Ms(times.P99)}",
                 $"median ≤ {Units.Ms(Budgets.DrawnFrameMs)}, p99 ≤ {Units.Ms(Budgets.DrawnFrameP99Ms)}",
                 FigureRow.Within(met),
-                $"{times.Count} frames after {WarmupSeconds:0} s warm-up, unpaced, swap included; the scene the executable shows now");
+                $"{times.Count} frames after {WarmupSeconds:0} s warm-up, unpaced, swap included; a returning player; the scene the executable shows now");
         }
         finally
         {
