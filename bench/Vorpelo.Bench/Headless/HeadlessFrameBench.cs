@@ -10,11 +10,10 @@ namespace Vorpelo.Bench.Headless;
 /// </summary>
 internal static class HeadlessFrameBench
 {
-    public static HeadlessFrameResult Run(int? knights, int warmupFrames, int frames, int seed)
+    public static HeadlessFrameResult Run(int knights, int warmupFrames, int frames, int seed)
     {
-        var countSetting = KnightCount.Find();
-        using var scope = knights is { } wanted && countSetting is not null ? KnightCount.Apply(countSetting, wanted) : null;
-        var appliedKnights = countSetting is null ? (int?)null : KnightCount.Read(countSetting);
+        var countSetting = KnightCount.Find(out var countProblem);
+        using var scope = countSetting is not null ? KnightCount.Apply(countSetting, knights) : null;
 
         var errors = 0;
         using var errorCount = DebugLog.Subscribe((level, _) => errors += level == LogLevel.Error ? 1 : 0);
@@ -42,6 +41,6 @@ internal static class HeadlessFrameBench
             (double)allocated / frames,
             collections,
             Math.Max(errors, engine.ErrorCount),
-            appliedKnights);
+            countProblem);
     }
 }

@@ -30,9 +30,9 @@ internal static class HeadlessFrameFigure
     private static string Note(int knights, HeadlessFrameResult result)
     {
         var parts = new List<string> { $"{result.Times.Count} frames of 1/60 s" };
-        if (result.Knights is null)
+        if (result.CountProblem is { } problem)
         {
-            parts.Add($"first scene without the arena yet: {knights} bots not applied ({KnightCount.ControllerName}.{KnightCount.FieldName} not in this build)");
+            parts.Add($"{knights} bots not applied: {problem}");
         }
 
         if (result.Errors > 0)

@@ -28,8 +28,8 @@ internal sealed class HeadlessGame : IDisposable
 
     public Engine Engine { get; }
 
-    /// <param name="beforeSceneLoad">Runs after the services start and before the first scene loads: where a benchmark changes the scene's settings.</param>
-    public static HeadlessGame Start(int seed, Action? beforeSceneLoad = null)
+    /// <summary>Starts a run; settings the scene reads as it loads (such as <see cref="KnightCount"/>) are set before this.</summary>
+    public static HeadlessGame Start(int seed)
     {
         var data = Directory.CreateTempSubdirectory("vorpelo-bench-");
         var engine = new Engine(new ManualClock(FrameSeconds), new SeededRandom(seed), ErrorMode.Log);
@@ -47,7 +47,6 @@ internal sealed class HeadlessGame : IDisposable
         var game = new HeadlessGame(engine, services, data);
         try
         {
-            beforeSceneLoad?.Invoke();
             FirstScene.Load(engine, services);
             return game;
         }

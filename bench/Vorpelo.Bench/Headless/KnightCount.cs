@@ -14,23 +14,27 @@ internal static class KnightCount
     public const string ControllerName = "GameManager";
     public const string FieldName = "NUMBER_OF_KNIGHTS";
 
-    /// <summary>The setting, or null when this build's game has no arena controller with a settable count.</summary>
-    public static FieldInfo? Find()
+    /// <summary>The setting, or null with the reason when this build's game has no settable count.</summary>
+    public static FieldInfo? Find(out string? problem)
     {
         foreach (var type in typeof(FirstScene).Assembly.GetTypes())
         {
-            if (type.Name != ControllerName)
+            if (type.Name != ControllerName || type.GetField(FieldName, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic) is not { } field)
             {
                 continue;
             }
 
-            var field = type.GetField(FieldName, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
-            if (field is { FieldType.IsPrimitive: true, IsLiteral: false, IsInitOnly: false } && field.FieldType == typeof(int))
+            if (field.FieldType != typeof(int) || field.IsLiteral || field.IsInitOnly)
             {
-                return field;
+                problem = $"{ControllerName}.{FieldName} is not a settable static int";
+                return null;
             }
+
+            problem = null;
+            return field;
         }
 
+        problem = $"no {ControllerName}.{FieldName} in this build: the first scene has no arena yet";
         return null;
     }
 
@@ -41,8 +45,6 @@ internal static class KnightCount
         field.SetValue(null, count);
         return new Restore(field, previous);
     }
-
-    public static int Read(FieldInfo field) => (int)field.GetValue(null)!;
 
     private sealed class Restore(FieldInfo field, int previous) : IDisposable
     {
