@@ -25,4 +25,7 @@ internal sealed record CommandLineOptions
 
     /// <summary>A PNG file to write the last frame to before exiting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A file to write each window frame's milliseconds to, one per line; frames run unpaced.</summary>
+    public string? FrameTimesPath { get; init; }
 }

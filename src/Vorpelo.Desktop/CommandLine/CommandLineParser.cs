@@ -26,6 +26,9 @@ internal static class CommandLineParser
                                  --seconds N of game time; then print a summary.
           --screenshot FILE      Save the last frame as a PNG picture in FILE, then exit
                                  (needs --seconds N).
+          --frame-times FILE     Write each frame's time in milliseconds to FILE, one line per
+                                 frame, with vsync and the frame cap off so each time is the
+                                 frame's own cost (for benchmarks).
 
         In the game: mouse drag, WASD or the arrow keys steer; Space, Shift or holding the left
         mouse button boosts; a gamepad's left stick and south button work too; Escape goes back;
@@ -54,6 +57,7 @@ internal static class CommandLineParser
                 "--height" => options with { Height = Integer(name, Value(name, inlineValue, args, ref i), MinimumWindowSide, MaximumWindowSide) },
                 "--seconds" => options with { Seconds = Seconds(name, Value(name, inlineValue, args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = Path(name, Value(name, inlineValue, args, ref i)) },
+                "--frame-times" => options with { FrameTimesPath = Path(name, Value(name, inlineValue, args, ref i)) },
                 _ => throw new CommandLineException($"Unknown option '{args[i]}'. Run 'vorpelo --help' for the options."),
             };
 
@@ -71,6 +75,11 @@ internal static class CommandLineParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new CommandLineException("--screenshot needs a window; it cannot be combined with --headless.");
+        }
+
+        if (options.Headless && options.FrameTimesPath is not null)
+        {
+            throw new CommandLineException("--frame-times times window frames; it cannot be combined with --headless.");
         }
 
         if (options.Headless && options.Seconds is null)

@@ -23,8 +23,16 @@ internal static class WindowHost
     public static int Run(HostSettings settings, Func<string, string?> environment, TextWriter errors)
     {
         var options = settings.Options;
+        FrameTimeLog? frameTimes = null;
+        if (options.FrameTimesPath is { } timesPath && (frameTimes = FrameTimeLog.Open(timesPath, out var timesProblem)) is null)
+        {
+            errors.WriteLine($"vorpelo: cannot write the frame times to '{timesPath}': {timesProblem}.");
+            return ExitCodes.CannotStart;
+        }
+
+        using var frameLog = frameTimes;
         RaylibLog.Install();
-        using var window = GameWindow.Open(options.Width, options.Height, environment, out var problem);
+        using var window = GameWindow.Open(options.Width, options.Height, environment, paced: frameTimes is null, out var problem);
         if (window is null)
         {
             errors.WriteLine($"vorpelo: cannot start: {problem}. Start it from a desktop session, or use --headless to run without a window.");
@@ -51,6 +59,7 @@ internal static class WindowHost
                 continue;
             }
 
+            var frameStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             engine.RunFrame();
             var finished = options.Seconds is { } seconds && engine.Clock.UnscaledTime >= seconds;
@@ -62,6 +71,7 @@ internal static class WindowHost
             }
 
             Raylib.EndDrawing();
+            frameTimes?.Record(frameStart);
             if (!shownFirst)
             {
                 // Scripts and the window tests wait for this line before they send input.
@@ -73,6 +83,12 @@ internal static class WindowHost
             {
                 break;
             }
+        }
+
+        if (frameTimes is not null && !frameTimes.TrySave(out var saveProblem))
+        {
+            errors.WriteLine($"vorpelo: could not write the frame times: {saveProblem}.");
+            return ExitCodes.Failure;
         }
 
         // A timed run is a script's: faults fail it. A player closing the window is a normal end.

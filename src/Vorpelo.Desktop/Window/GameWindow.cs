@@ -4,8 +4,8 @@ namespace Vorpelo.Desktop.Window;
 
 /// <summary>
 /// The game's one window: resizable, multisampled where the driver offers it, synchronised to
-/// the display, with Escape left to the game (Raylib would close on it) and F11 or Alt+Enter
-/// for fullscreen.
+/// the display (unless asked to run unpaced, for timing), with Escape left to the game (Raylib
+/// would close on it) and F11 or Alt+Enter for fullscreen.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -22,14 +22,16 @@ internal sealed class GameWindow : IDisposable
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
     /// <summary>Opens the window, or returns null with the reason when there is no display or Raylib cannot use it.</summary>
-    public static GameWindow? Open(int width, int height, Func<string, string?> environment, out string? problem)
+    /// <param name="paced">False runs frames back to back, without vsync or a frame cap, so their cost can be timed.</param>
+    public static GameWindow? Open(int width, int height, Func<string, string?> environment, bool paced, out string? problem)
     {
         if (!DisplayProbe.HasDisplay(environment, DisplayProbe.ConnectX11, out problem))
         {
             return null;
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -42,7 +44,7 @@ internal sealed class GameWindow : IDisposable
 
         // Vsync paces frames where the driver honours it; the cap keeps a driver that does not from spinning.
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh is >= 30 and <= 500 ? refresh : 60);
+        Raylib.SetTargetFPS(!paced ? 0 : refresh is >= 30 and <= 500 ? refresh : 60);
 
         // Everything is flat 2D and strips and fans wind either way.
         Rlgl.DisableBackfaceCulling();

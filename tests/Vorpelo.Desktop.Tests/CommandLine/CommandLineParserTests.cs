@@ -17,8 +17,8 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var spaced = CommandLineParser.Parse(["--seed", "-42", "--width", "800", "--height", "600", "--seconds", "2.5", "--screenshot", "shot.png", "--data-dir", "save"]);
-        var joined = CommandLineParser.Parse(["--seed=-42", "--width=800", "--height=600", "--seconds=2.5", "--screenshot=shot.png", "--data-dir=save"]);
+        var spaced = CommandLineParser.Parse(["--seed", "-42", "--width", "800", "--height", "600", "--seconds", "2.5", "--screenshot", "shot.png", "--data-dir", "save", "--frame-times", "times.txt"]);
+        var joined = CommandLineParser.Parse(["--seed=-42", "--width=800", "--height=600", "--seconds=2.5", "--screenshot=shot.png", "--data-dir=save", "--frame-times=times.txt"]);
 
         Assert.Equal(spaced, joined);
         Assert.Equal(-42, spaced.Seed);
@@ -26,6 +26,7 @@ public sealed class CommandLineParserTests
         Assert.Equal(2.5, spaced.Seconds);
         Assert.Equal(Path.GetFullPath("shot.png"), spaced.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("save"), spaced.DataDirectory);
+        Assert.Equal(Path.GetFullPath("times.txt"), spaced.FrameTimesPath);
     }
 
     [Fact]
@@ -63,6 +64,8 @@ public sealed class CommandLineParserTests
     [InlineData("--width is given more than once", "--width", "800", "--width=900")]
     [InlineData("--headless takes no value", "--headless=yes", "--seconds", "1")]
     [InlineData("--data-dir needs a path", "--data-dir=")]
+    [InlineData("--frame-times needs a path", "--frame-times=")]
+    [InlineData("--frame-times times window frames; it cannot be combined with --headless", "--headless", "--seconds", "1", "--frame-times", "t.txt")]
     public void A_command_line_it_cannot_use_is_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

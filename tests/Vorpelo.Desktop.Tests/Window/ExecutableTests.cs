@@ -62,5 +62,16 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("cannot use the data folder", game.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_frame_times_file_that_cannot_be_written_is_refused_with_exit_2_before_any_window()
+    {
+        var times = Path.Combine(_work.FullName, "missing", "times.txt");
+        await using var game = GameProcess.Start(null, ["--data-dir", _work.FullName, "--frame-times", times]);
+
+        Assert.Equal(2, await game.WaitForExitAsync(Patience));
+        Assert.Contains($"cannot write the frame times to '{times}'", game.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("display", game.Errors, StringComparison.Ordinal);
+    }
+
     public void Dispose() => _work.Delete(recursive: true);
 }

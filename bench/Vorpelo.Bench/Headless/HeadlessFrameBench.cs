@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Vorpelo.Platform.Logging;
+
+namespace Vorpelo.Bench.Headless;
+
+/// <summary>
+/// The game's own frame loop on the real first scene, headless: warm-up frames first (start-up
+/// routines, pools, the JIT), then each frame timed with the stopwatch and the bytes the frame
+/// thread allocated counted over all the timed frames.
+/// </summary>
+internal static class HeadlessFrameBench
+{
+    public static HeadlessFrameResult Run(int knights, int warmupFrames, int frames, int seed)
+    {
+        var countSetting = KnightCount.Find(out var countProblem);
+        using var scope = countSetting is not null ? KnightCount.Apply(countSetting, knights) : null;
+
+        var errors = 0;
+        using var errorCount = DebugLog.Subscribe((level, _) => errors += level == LogLevel.Error ? 1 : 0);
+        using var game = HeadlessGame.Start(seed);
+        var engine = game.Engine;
+        engine.StepFrames(warmupFrames);
+
+        var ticks = new long[frames];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var collections = GC.CollectionCount(0);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            engine.RunFrame();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        collections = GC.CollectionCount(0) - collections;
+        return new HeadlessFrameResult(
+            Report.FrameTimes.FromTicks(ticks),
+            (double)allocated / frames,
+            collections,
+            Math.Max(errors, engine.ErrorCount),
+            countProblem);
+    }
+}

@@ -1,0 +1,71 @@
+using Quorvane.Moritane;
+using Vorpelo.Game;
+using Vorpelo.Platform;
+using Vorpelo.Platform.Preferences;
+using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Timing;
+
+namespace Vorpelo.Bench.Headless;
+
+/// <summary>
+/// A run of the game as the headless host starts one, on a manual clock of 1/60 s frames: a fresh
+/// in-memory store, the services over a data folder of its own, and the first scene. The folder
+/// is deleted and the services' process state reset when it is disposed.
+/// </summary>
+internal sealed class HeadlessGame : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly ServiceHost _services;
+    private readonly DirectoryInfo _data;
+
+    private HeadlessGame(Engine engine, ServiceHost services, DirectoryInfo data)
+    {
+        Engine = engine;
+        _services = services;
+        _data = data;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Starts a run; settings the scene reads as it loads (such as <see cref="KnightCount"/>) are set before this.</summary>
+    public static HeadlessGame Start(int seed)
+    {
+        var data = Directory.CreateTempSubdirectory("vorpelo-bench-");
+        var engine = new Engine(new ManualClock(FrameSeconds), new SeededRandom(seed), ErrorMode.Log);
+        ServiceHost services;
+        try
+        {
+            services = ServiceHost.Start(engine, new MemoryPreferences(), data.FullName, MoritaneConfiguration.LoadBuiltIn(), IgnoreUrl);
+        }
+        catch
+        {
+            data.Delete(recursive: true);
+            throw;
+        }
+
+        var game = new HeadlessGame(engine, services, data);
+        try
+        {
+            FirstScene.Load(engine, services);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Scene.Clear();
+        _services.Dispose();
+        _data.Delete(recursive: true);
+    }
+
+    // A benchmark opens no browser.
+    private static void IgnoreUrl(string url)
+    {
+    }
+}

@@ -1,0 +1,22 @@
+namespace Vorpelo.Bench.Options;
+
+/// <summary>Which figures a run measures.</summary>
+internal enum BenchCommand
+{
+    All,
+
+    /// <summary>Headless frame time and allocation.</summary>
+    Frames,
+
+    /// <summary>The same sprites and labels drawn by a bare Raylib loop and by the engine.</summary>
+    Draw,
+
+    /// <summary>The game window's frame time.</summary>
+    Window,
+
+    /// <summary>Start of the process to the first frame on the screen.</summary>
+    Startup,
+
+    /// <summary>BenchmarkDotNet micro-benchmarks of hot paths.</summary>
+    Micro,
+}

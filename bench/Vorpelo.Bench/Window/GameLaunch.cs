@@ -1,0 +1,80 @@
+using System.Diagnostics;
+
+namespace Vorpelo.Bench.Window;
+
+/// <summary>
+/// One run of the game executable that was built beside the bench, on a given display, to its end.
+/// Each line it writes to standard error is kept with the time it arrived, counted from just
+/// before the process was started.
+/// </summary>
+internal sealed class GameLaunch
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    private readonly List<(TimeSpan At, string Line)> _errors = [];
+
+    private GameLaunch()
+    {
+    }
+
+    public int ExitCode { get; private set; }
+
+    public IReadOnlyList<(TimeSpan At, string Line)> Errors => _errors;
+
+    public string ErrorText => string.Join(Environment.NewLine, _errors.Select(e => e.Line));
+
+    public static GameLaunch Run(string display, IReadOnlyList<string> arguments)
+    {
+        var launch = new GameLaunch();
+        using var process = new Process { StartInfo = StartInfo(display, arguments) };
+        var watch = new Stopwatch();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+            {
+                lock (launch._errors)
+                {
+                    launch._errors.Add((watch.Elapsed, line));
+                }
+            }
+        };
+        process.OutputDataReceived += (_, _) => { };
+        watch.Start();
+        process.Start();
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {Patience.TotalSeconds:0} s.");
+        }
+
+        // Without a time-out this also waits for the last redirected lines.
+        process.WaitForExit();
+        launch.ExitCode = process.ExitCode;
+        return launch;
+    }
+
+    private static ProcessStartInfo StartInfo(string display, IReadOnlyList<string> arguments)
+    {
+        // The native launcher where the SDK made one, as a player starts the game; else through the dotnet host.
+        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "vorpelo.exe" : "vorpelo");
+        var start = File.Exists(launcher) ? new ProcessStartInfo(launcher) : new ProcessStartInfo("dotnet");
+        if (!File.Exists(launcher))
+        {
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "vorpelo.dll"));
+        }
+
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.UseShellExecute = false;
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return start;
+    }
+}
