@@ -5,6 +5,7 @@ using Vorpelo.Persistence;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Routines;
+using Vorpelo.Platform.Scenes;
 using Vorpelo.Skins;
 
 namespace Vorpelo.Arena;
@@ -186,7 +187,7 @@ public sealed partial class Knight
         for (var i = 0; i < _sprites.Count; i++)
         {
             var sprite = _sprites[i];
-            if (!sprite.Owner.ActiveInHierarchy)
+            if (!IsShown(sprite.Owner))
             {
                 continue;
             }
@@ -207,6 +208,20 @@ public sealed partial class Knight
             _guySlot.Color = knightColor;
             _handSlot.Color = knightColor;
         }
+    }
+
+    // During activation the children are not yet active in the hierarchy; what counts is that each is switched on.
+    private bool IsShown(SceneObject part)
+    {
+        for (var o = part; o is not null && o != Owner; o = o.Parent)
+        {
+            if (!o.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void PlacePlayer(GameManager game)
