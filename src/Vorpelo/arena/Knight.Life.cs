@@ -13,7 +13,7 @@ namespace Vorpelo.Arena;
 /// <summary>What every activation does: a look, reset values, a place on the field and the start of the knight's routines.</summary>
 public sealed partial class Knight
 {
-    /// <summary>Chance in 100, minus one, that a respawning bot takes a new name (and a new skin roll).</summary>
+    /// <summary>A respawning bot takes a new name (and a new skin roll) when a draw from [0, 100) is at most this: five lives in a hundred.</summary>
     public const int RenameChance = 4;
 
     /// <summary>Placements keep this far from every edge.</summary>
@@ -29,7 +29,7 @@ public sealed partial class Knight
     private const int PlayerFallbackTry = 76;
     private const int PlayerLastTry = 151;
 
-    // Ends the bot's search for a place clear of the player on a field too small to have one.
+    // Ends the search for a place clear of the player on a field too small to have one; the last candidate is taken.
     private const int BotPlacementTries = 1000;
 
     /// <summary>Working values of the player's placement: the candidate, its distance to the nearest bot, and the tries.</summary>

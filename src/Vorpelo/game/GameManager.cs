@@ -52,7 +52,7 @@ public sealed partial class GameManager : Behaviour
     public SkinController? trySkin;
 
     /// <summary>The gift counter after the player's last kill of a gift carrier; shown by the gift panel.</summary>
-    public GiftProgress? lastGift { get; private set; }
+    public GiftProgress? LastGift { get; private set; }
 
     private readonly ArenaContent content;
 
@@ -69,7 +69,7 @@ public sealed partial class GameManager : Behaviour
             }
         }
 
-        lastGift = new GiftProgress(Preferences.Get(PrefKeys.SkinKillProgressCount(SkinCatalog.GiftSkinDisplayName)), total);
+        LastGift = new GiftProgress(Preferences.Get(PrefKeys.SkinKillProgressCount(SkinCatalog.GiftSkinDisplayName)), total);
     }
 
     /// <summary>After the player's death effect: the match ends and the player's knight leaves the field.</summary>

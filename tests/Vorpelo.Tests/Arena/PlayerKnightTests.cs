@@ -113,11 +113,11 @@ public sealed class PlayerKnightTests : IDisposable
         _stage.Stand(victim, Vector2.Zero);
         victim.equippedSkin = _stage.Game.skinsList.Single(s => s.DisplayName == SkinCatalog.GiftSkinDisplayName);
         var largestGoal = _stage.Content.Skins.Entries.Where(e => e.Goals.SkinKillName == SkinCatalog.GiftSkinDisplayName).Max(e => e.Goals.SkinKillProgressCount);
-        Assert.Null(_stage.Game.lastGift);
+        Assert.Null(_stage.Game.LastGift);
 
         _stage.KillBot(victim, player);
 
-        Assert.Equal(new GiftProgress(1, largestGoal), _stage.Game.lastGift);
+        Assert.Equal(new GiftProgress(1, largestGoal), _stage.Game.LastGift);
         Assert.Equal(1, _prefs.Get(PrefKeys.SkinKillProgressCount(SkinCatalog.GiftSkinDisplayName)));
     }
 
