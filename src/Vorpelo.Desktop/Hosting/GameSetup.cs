@@ -1,5 +1,4 @@
 using Quorvane.Moritane;
-using Vorpelo.Desktop.Showcase;
 using Vorpelo.Game;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Preferences;
@@ -30,8 +29,7 @@ internal static class GameSetup
             throw;
         }
 
-        FirstScene.Load(engine, services);
-        ShowcaseScene.Install(engine);
+        FirstScene.Load(engine, preferences, services);
         return new GameRun(engine, preferences, services);
     }
 }

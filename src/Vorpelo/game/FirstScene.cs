@@ -1,26 +1,77 @@
 using Quorvane.Moritane;
+using Vorpelo.Arena;
+using Vorpelo.Arena.Art;
 using Vorpelo.Platform;
+using Vorpelo.Platform.Preferences;
+using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.UI;
+using Vorpelo.Skins;
 
 namespace Vorpelo.Game;
 
 /// <summary>
-/// The scene the game starts in: the services facade and the game's objects. The window and the
-/// headless host load it the same way, and so do the game's flow tests.
+/// The scene the game starts in: the services facade, the pools, the registry, the skin entries,
+/// the player's knight, the game controller, the field and the camera. The window and the headless
+/// host load it the same way, and so do the game's flow tests.
 /// </summary>
 public static class FirstScene
 {
     public const string FacadeObjectName = "Moritane";
     public const string EventSystemObjectName = "EventSystem";
+    public const string PoolManagerObjectName = "PoolManager";
+    public const string AIManagerObjectName = "AIManager";
+    public const string SkinsObjectName = "Skins";
+    public const string PlayerObjectName = "Player";
+    public const string GameManagerObjectName = "GameManager";
+    public const string CameraObjectName = "GameCamera";
 
-    public static void Load(Engine engine, ServiceHost services)
+    public static void Load(Engine engine, IPreferences preferences, ServiceHost services) =>
+        Load(engine, preferences, services, ArenaContent.Load());
+
+    public static void Load(Engine engine, IPreferences preferences, ServiceHost services, ArenaContent content)
     {
+        var tunables = content.Tunables;
+        engine.Rendering.SortingLayers.Configure(ArenaLayers.BackToFront);
+        ArenaArt.RegisterAll(engine.Art, content.Skins);
+        var knight = new KnightTemplate(
+            KnightRig.Head(content.Skins),
+            KnightRig.Shadow(),
+            tunables.TrailWidth,
+            ArtIds.KnightSpear(content.Skins.Default.AnimationSkinName));
+
         engine.Scene.Load(scene =>
         {
             scene.CreateObject(FacadeObjectName).AddBehaviour(services.CreateFacade());
             UiBuilder.EventSystem(scene, EventSystemObjectName);
             ConsentDialogView.Create(scene, services.ConsentDialog);
+            scene.CreateObject(PoolManagerObjectName).AddBehaviour(new PoolManager(
+            [
+                new PoolManager.ObjectPool(PoolManager.KnightPool, knight, tunables.KnightPoolCapacity),
+                new PoolManager.ObjectPool(PoolManager.BoostPiecePool, new BoostPieceTemplate(tunables.PieceMass, tunables.PieceLinearDamping), tunables.BoostPiecePoolCapacity),
+            ]));
+            scene.CreateObject(AIManagerObjectName).AddBehaviour(new AIManager());
+
+            var skins = scene.CreateObject(SkinsObjectName);
+            foreach (var entry in content.Skins.Entries)
+            {
+                scene.CreateObject(entry.ObjectName, skins).AddBehaviour(new SkinController(entry));
+            }
+
+            var player = knight.BuildPlayer(scene, PlayerObjectName);
+            scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(content, preferences)
+            {
+                skinsParent = skins,
+                player = player.GetBehaviour<Knight>(),
+                playerController = player.GetBehaviour<PlayerController>(),
+            });
+
+            ArenaField.Build(scene, tunables);
+
+            // After the game controller, so the arena is populated when the camera picks what to show.
+            var camera = scene.CreateObject(CameraObjectName);
+            camera.AddBehaviour(new Camera { OrthographicSize = tunables.InitialZoomFactor, BackgroundColor = tunables.OutsideFieldColor });
+            camera.AddBehaviour(new SpectatorCamera());
         });
     }
 }

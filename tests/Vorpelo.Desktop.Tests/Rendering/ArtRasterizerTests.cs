@@ -101,7 +101,7 @@ public sealed class ArtRasterizerTests
     [Fact]
     public void A_star_has_solid_tips_and_empty_gaps_between_them()
     {
-        var star = Draw(new PolygonShape(Desktop.Showcase.ShowcaseArt.StarPoints(5, 0.9f, 0.38f), Color.White));
+        var star = Draw(new PolygonShape(Vorpelo.Arena.Art.ArtKit.Star(Vector2.Zero, 5, 0.9f, 0.38f), Color.White));
 
         Assert.Equal(1f, star.AlphaAt(PixelAt(new Vector2(0f, 0.8f)).X, PixelAt(new Vector2(0f, 0.8f)).Y), 3);
         Assert.Equal(1f, star.AlphaAt(PixelAt(Vector2.Zero).X, PixelAt(Vector2.Zero).Y), 3);

@@ -72,7 +72,7 @@ public sealed class HostedServices : IDisposable
         Host = ServiceHost.Start(Engine, Preferences, Data.Path, configuration, OpenedUrls.Add);
         if (_firstScene)
         {
-            FirstScene.Load(Engine, Host);
+            FirstScene.Load(Engine, Preferences, Host);
             Facade = Engine.Scene.FindBehaviour<Moritane>()!;
             return;
         }

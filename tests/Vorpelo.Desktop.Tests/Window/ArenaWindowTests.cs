@@ -3,10 +3,12 @@ using Vorpelo.Desktop.Tests.WindowTesting;
 namespace Vorpelo.Desktop.Tests.Window;
 
 /// <summary>The real executable in a real window: what it draws, and how it answers the keyboard and mouse.</summary>
-public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
+public sealed class ArenaWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly (byte R, byte G, byte B) Gold = (0xFF, 0xD1, 0x66);
+    // The floor's two checker tones.
+    private static readonly (byte R, byte G, byte B) FloorDark = (0x27, 0x31, 0x3D);
+    private static readonly (byte R, byte G, byte B) FloorLight = (0x2D, 0x38, 0x46);
 
     private readonly DirectoryInfo _work = Directory.CreateTempSubdirectory("vorpelo-window-");
 
@@ -19,11 +21,11 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
         Assert.Equal(0, await game.WaitForExitAsync(Patience));
         var frame = Screenshot.Load(shot);
         Assert.Equal((1280, 720), (frame.Width, frame.Height));
-        AssertLooksLikeTheShowcase(frame);
+        AssertLooksLikeTheArena(frame);
     }
 
     [WindowFact(Tools = ["xdotool", "import"])]
-    public async Task The_running_window_shows_the_showcase_on_the_screen()
+    public async Task The_running_window_shows_the_arena_on_the_screen()
     {
         await using var game = Start();
         await game.WaitForWindowAsync(Patience);
@@ -34,51 +36,12 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
         Assert.False(game.HasExited, game.Errors);
         Assert.Equal((1280, 720), await game.WindowSizeAsync());
         Assert.Equal((1280, 720), (window.Width, window.Height));
-        AssertLooksLikeTheShowcase(window);
+        AssertLooksLikeTheArena(window);
         if (display.IsPrivate)
         {
             // Alone on its own server, the window is the whole screen.
-            AssertLooksLikeTheShowcase(await game.CaptureScreenAsync(Path.Combine(_work.FullName, "screen.png")));
+            AssertLooksLikeTheArena(await game.CaptureScreenAsync(Path.Combine(_work.FullName, "screen.png")));
         }
-    }
-
-    [WindowFact(Tools = ["xdotool", "import"])]
-    public async Task Pressing_the_mouse_fills_the_marker_under_the_pointer()
-    {
-        await using var game = Start();
-        await game.WaitForWindowAsync(Patience);
-
-        // Top left, clear of the title, the pieces and the knights' routes.
-        await game.MoveMouseAsync(150, 150);
-        await game.MouseDownAsync();
-        await Task.Delay(500);
-        var pressed = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "pressed.png"));
-        await game.MouseUpAsync();
-        await Task.Delay(500);
-        var released = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "released.png"));
-
-        var goldPressed = pressed.Count(120, 120, 60, 60, p => Screenshot.Near(p, Gold, 40));
-        var goldReleased = released.Count(120, 120, 60, 60, p => Screenshot.Near(p, Gold, 40));
-        Assert.True(goldPressed > 600, $"{goldPressed} gold pixels under the pressed pointer");
-        Assert.True(goldReleased < 50, $"{goldReleased} gold pixels under the released pointer");
-    }
-
-    [WindowFact(Tools = ["xdotool", "import"])]
-    public async Task Holding_space_fills_the_boost_bar()
-    {
-        await using var game = Start();
-        await game.WaitForWindowAsync(Patience);
-        await Task.Delay(700);
-
-        // The bar sits in the middle of the bottom panel; it rests almost empty.
-        var before = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "before.png"));
-        await game.KeyDownAsync("space");
-        await Task.Delay(1600);
-        var during = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "during.png"));
-        await game.KeyUpAsync("space");
-
-        int Bar(Screenshot s) => s.Count(505, 580, 300, 34, p => Screenshot.Near(p, Gold, 50));
-        Assert.True(Bar(during) > 4 * Math.Max(Bar(before), 100), $"gold in the bar: {Bar(before)} before, {Bar(during)} while held");
     }
 
     [WindowFact(Tools = ["xdotool"])]
@@ -124,17 +87,20 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
         return size;
     }
 
-    // Not blank, not one colour; the title's letters in white across the top; gold stars beside it.
-    private static void AssertLooksLikeTheShowcase(Screenshot frame)
+    // Not blank, not one colour; mostly the field's floor, with knights in colour and their names in white.
+    private static void AssertLooksLikeTheArena(Screenshot frame)
     {
+        var pixels = frame.Width * frame.Height;
         Assert.True(frame.DistinctColors() > 500, $"only {frame.DistinctColors()} colours");
         Assert.True(frame.DominantColorShare() < 0.9, $"one colour covers {frame.DominantColorShare():P0}");
 
-        var switches = frame.BrightDarkSwitches(140, 380, 520);
-        Assert.True(switches >= 8, $"the title row switches between light and dark {switches} times");
-        var white = frame.Count(380, 80, 520, 130, p => p.R > 225 && p.G > 225 && p.B > 225);
-        Assert.True(white > 3000, $"{white} white title pixels");
-        var stars = frame.Count(330, 100, 620, 90, p => Screenshot.Near(p, Gold, 40));
-        Assert.True(stars > 500, $"{stars} gold star pixels");
+        var floor = frame.Count(0, 0, frame.Width, frame.Height, p => Screenshot.Near(p, FloorDark, 6) || Screenshot.Near(p, FloorLight, 6));
+        Assert.True(floor > pixels / 3, $"{floor} floor pixels");
+
+        var colourful = frame.Count(0, 0, frame.Width, frame.Height, p => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 90);
+        Assert.True(colourful > 800, $"{colourful} brightly coloured pixels of knights and pieces");
+
+        var white = frame.Count(0, 0, frame.Width, frame.Height, p => p.R > 225 && p.G > 225 && p.B > 225);
+        Assert.True(white > 400, $"{white} white pixels of names");
     }
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Vorpelo.Game;
+using Vorpelo.Persistence;
+using Vorpelo.Platform.Physics;
+using Vorpelo.Platform.Scenes;
+
+namespace Vorpelo.Arena;
+
+/// <summary>
+/// The contact handler on a knight's body: another knight's spear kills it, a piece feeds its boost
+/// bar. Spears and pieces touch only bodies, so nothing else arrives here but the knight's own
+/// spear touching other bodies, which counts for the other side.
+/// </summary>
+public sealed class CollisionManager : Behaviour
+{
+    /// <summary>Replacement pieces keep this far from every edge.</summary>
+    public const float ReplacementMargin = 15f;
+
+    /// <summary>The knight's body collider: off from a kill until the next activation.</summary>
+    public BoxCollider2D? thisCollider;
+
+    public Knight? ownerKnight;
+
+    /// <summary>Where the last replacement piece was placed.</summary>
+    public Vector3 spawnPosition;
+
+    protected override void Start()
+    {
+        thisCollider = GetBehaviour<BoxCollider2D>();
+        ownerKnight = GetBehaviour<Knight>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (thisCollider is not null)
+        {
+            thisCollider.Enabled = true;
+        }
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var owner = ownerKnight;
+        if (owner is null || owner.isDead)
+        {
+            return;
+        }
+
+        if (other.CompareTag(ContactTags.Spear))
+        {
+            Killed(owner, other);
+        }
+        else if (other.CompareTag(ContactTags.BoostPiece))
+        {
+            Collect(owner, other.Owner);
+        }
+    }
+
+    private void Killed(Knight owner, Collider2D spear)
+    {
+        // A knight that died earlier in the same step has no spear any more: it kills no one.
+        var killer = spear.Transform.Parent?.Parent?.Owner.GetBehaviour<Knight>();
+        if (killer is null || killer.isDead)
+        {
+            return;
+        }
+
+        if (thisCollider is not null)
+        {
+            thisCollider.Enabled = false;
+        }
+
+        owner.divideIntoPieces(killer.Transform.Position);
+        owner.die(killer.Owner.Name);
+        killer.gainScore(owner, false, 0f);
+    }
+
+    private void Collect(Knight owner, SceneObject piece)
+    {
+        owner.boostPoint += 1f;
+        owner.gainBoostScore();
+        owner.boostPoint = MathF.Min(owner.boostPoint, 10f);
+        var controller = owner.pController;
+        if (controller is not null)
+        {
+            controller.StartRoutine(controller.glowEffect());
+            GameManager.Instance?.Preferences.Add(PrefKeys.PieceCollectProgressCount, 1);
+        }
+
+        var pools = PoolManager.Instance;
+        if (pools is null)
+        {
+            return;
+        }
+
+        pools.Despawn(piece);
+        if (GameManager.Instance is { } game)
+        {
+            spawnPosition = new Vector3(
+                Random.Range(game.min_x_position + ReplacementMargin, game.max_x_position - ReplacementMargin),
+                Random.Range(game.min_y_position + ReplacementMargin, game.max_y_position - ReplacementMargin),
+                1f);
+            pools.Spawn(PoolManager.BoostPiecePool, spawnPosition, Quaternion.Identity);
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Vorpelo.Arena;
+using Vorpelo.Platform.Input;
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Rendering;
+using Vorpelo.Platform.Scenes;
+
+namespace Vorpelo.Game;
+
+/// <summary>The arena side of the game controller: tunables, colours, names, registries, match counters and the set-up.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Bots created at set-up.</summary>
+    public const int NUMBER_OF_KNIGHTS = 40;
+
+    /// <summary>Pieces placed at set-up.</summary>
+    public const int NUMBER_OF_BOOSTPIECES = 30;
+
+    /// <summary>Seconds between the end of the player's death effect and the end of the match.</summary>
+    public const float DeadSceneDelay = 0.5f;
+
+    // New pieces and bots keep this far from every edge.
+    private const float SetUpMargin = 10f;
+
+    public readonly ArenaTunables tunables;
+
+    /// <summary>The knights' colours, in order.</summary>
+    public readonly List<Color> colorList;
+
+    /// <summary>Nick names not yet given to a bot; a name given is removed, so bots' names are unique.</summary>
+    public readonly List<string> pNames = [];
+
+    /// <summary>The bots' objects in creation order (the player is not among them).</summary>
+    public readonly List<SceneObject> knights = [];
+
+    /// <summary>The player's knight and its controller, set on the scene.</summary>
+    public Knight? player;
+
+    public PlayerController? playerController;
+
+    /// <summary>Mirror of the player knight's score.</summary>
+    public int playerScore;
+
+    public int playerKillCount;
+
+    /// <summary>Seconds the player's knight has survived in this match.</summary>
+    public float playerDieTime;
+
+    public float playerSpearSize;
+
+    /// <summary>The player's place in the top list, from 1.</summary>
+    public int playerRank;
+
+    /// <summary>A placeholder rank has been drawn in this match.</summary>
+    public bool firstRankFlag;
+
+    public float min_x_position => tunables.MinXPosition;
+
+    public float max_x_position => tunables.MaxXPosition;
+
+    public float min_y_position => tunables.MinYPosition;
+
+    public float max_y_position => tunables.MaxYPosition;
+
+    public float initialMoveSpeed => tunables.InitialMoveSpeed;
+
+    public float initialRotateSpeed => tunables.InitialRotateSpeed;
+
+    public float initialSpearSize => tunables.InitialSpearSize;
+
+    public float maxSpearSize => tunables.MaxSpearSize;
+
+    public float moveSpeedDivider => tunables.MoveSpeedDivider;
+
+    public float rotateSpeedDivider => tunables.RotateSpeedDivider;
+
+    /// <summary>A colour drawn from the whole list.</summary>
+    public Color getRandomKnightColor() => colorList[Random.Range(0, colorList.Count)];
+
+    /// <summary>The player's chosen colour; an id the list does not have (stored by an older list) gives the first colour.</summary>
+    public Color getSelectedKnightColor(int colorId) => colorId >= 0 && colorId < colorList.Count ? colorList[colorId] : colorList[0];
+
+    /// <summary>Places <paramref name="spawnCount"/> pieces at random on the field; none for 0 or less.</summary>
+    public void SpawnBoostPieces(int spawnCount)
+    {
+        var pools = PoolManager.Instance;
+        for (var i = 0; i < spawnCount && pools is not null; i++)
+        {
+            pools.Spawn(PoolManager.BoostPiecePool, new Vector3(DrawSetUpPoint(), 1f), Quaternion.Identity);
+        }
+    }
+
+    /// <summary>Creates the bots, each with a name of its own, and enters them in the registries.</summary>
+    public void SpawnKnights()
+    {
+        var pools = PoolManager.Instance;
+        var registry = AIManager.Instance;
+        for (var i = 0; i < NUMBER_OF_KNIGHTS && pools is not null; i++)
+        {
+            // The pool activates the bot, which places itself; the set-up's place overrides that.
+            var bot = pools.Spawn(PoolManager.KnightPool, new Vector3(DrawSetUpPoint(), 1f), Quaternion.Identity);
+            if (bot is null)
+            {
+                DebugLog.Warning($"The \"{PoolManager.KnightPool}\" pool ran out after {i} of {NUMBER_OF_KNIGHTS} bots.");
+                return;
+            }
+
+            knights.Add(bot);
+            bot.GetBehaviour<Knight>()?.SetName(TakeNickName(i));
+            registry?.Register(bot.Transform);
+        }
+    }
+
+    /// <summary>
+    /// What a match start needs of the arena, in order: the counters start from nothing, the
+    /// controls are at rest, the knight takes the name, and its activation places and resets it.
+    /// False when a match is already running.
+    /// </summary>
+    public bool ActivatePlayerKnight(string playerName)
+    {
+        if (player is null || player.Owner.ActiveSelf)
+        {
+            return false;
+        }
+
+        playerDieTime = 0f;
+        playerKillCount = 0;
+        playerScore = 0;
+        playerSpearSize = tunables.InitialSpearSize;
+        firstRankFlag = false;
+        var controls = Engine.Controls;
+        controls.ResetAxis(VirtualInput.HorizontalAxis);
+        controls.ResetAxis(VirtualInput.VerticalAxis);
+        controls.ResetButton(VirtualInput.ActionButton);
+        player.SetName(playerName);
+        player.Owner.SetActive(true);
+        return true;
+    }
+
+    private void SetUpArena()
+    {
+        pNames.AddRange(content.NickNames);
+        if (pNames.Count < NUMBER_OF_KNIGHTS)
+        {
+            DebugLog.Warning($"The nick names hold {pNames.Count} names for {NUMBER_OF_KNIGHTS} bots; the rest are numbered.");
+        }
+
+        SpawnBoostPieces(NUMBER_OF_BOOSTPIECES);
+        SpawnKnights();
+        if (player is not null)
+        {
+            AIManager.Instance?.Register(player.Transform);
+        }
+    }
+
+    private string TakeNickName(int botIndex)
+    {
+        if (pNames.Count == 0)
+        {
+            return $"Knight {botIndex + 1}";
+        }
+
+        var index = Random.Range(0, pNames.Count);
+        var name = pNames[index];
+        pNames.RemoveAt(index);
+        return name;
+    }
+
+    private Vector2 DrawSetUpPoint() => new(
+        Random.Range(min_x_position + SetUpMargin, max_x_position - SetUpMargin),
+        Random.Range(min_y_position + SetUpMargin, max_y_position - SetUpMargin));
+}
