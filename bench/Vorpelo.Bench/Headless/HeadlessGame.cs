@@ -33,10 +33,11 @@ internal sealed class HeadlessGame : IDisposable
     {
         var data = Directory.CreateTempSubdirectory("vorpelo-bench-");
         var engine = new Engine(new ManualClock(FrameSeconds), new SeededRandom(seed), ErrorMode.Log);
+        var preferences = new MemoryPreferences();
         ServiceHost services;
         try
         {
-            services = ServiceHost.Start(engine, new MemoryPreferences(), data.FullName, MoritaneConfiguration.LoadBuiltIn(), IgnoreUrl);
+            services = ServiceHost.Start(engine, preferences, data.FullName, MoritaneConfiguration.LoadBuiltIn(), IgnoreUrl);
         }
         catch
         {
@@ -47,7 +48,7 @@ internal sealed class HeadlessGame : IDisposable
         var game = new HeadlessGame(engine, services, data);
         try
         {
-            FirstScene.Load(engine, services);
+            FirstScene.Load(engine, preferences, services);
             return game;
         }
         catch
