@@ -13,7 +13,7 @@ namespace Vorpelo.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ArtTextures : IDisposable
 {
-    public const int FirstSide = 256;
+    public const int FirstSide = 128;
     public const int MaxSide = 1024;
 
     // Slight magnification is invisible; beyond this a picture is worth sharpening.
@@ -165,18 +165,18 @@ internal sealed unsafe class ArtTextures : IDisposable
 
     private static Texture2D Upload(ArtImage image)
     {
-        fixed (byte* pixels = image.Pixels)
+        var chain = MipChain.Build(image);
+        fixed (byte* pixels = chain.Data)
         {
             var source = new Image
             {
                 Data = pixels,
                 Width = image.Width,
                 Height = image.Height,
-                Mipmaps = 1,
+                Mipmaps = chain.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(source);
-            Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
