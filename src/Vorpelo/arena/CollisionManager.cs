@@ -58,9 +58,10 @@ public sealed class CollisionManager : Behaviour
 
     private void Killed(Knight owner, Collider2D spear)
     {
-        // A knight that died earlier in the same step has no spear any more: it kills no one.
+        // The killer may have died in this same step (two spears reaching each other's bodies at
+        // once): both kills stand. A knight dead since an earlier step has no spear to touch with.
         var killer = spear.Transform.Parent?.Parent?.Owner.GetBehaviour<Knight>();
-        if (killer is null || killer.isDead)
+        if (killer is null)
         {
             return;
         }

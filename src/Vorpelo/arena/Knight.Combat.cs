@@ -44,7 +44,7 @@ public sealed partial class Knight
         isDead = true;
         headAnim.TimeScale = 0f;
         shadowAnim.TimeScale = 0f;
-        HideFigure();
+        HideFigureRetiringSpear();
         moveSpeed = 0f;
         rotateSpeed = 0f;
         rgbd.Velocity = Vector2.Zero;

@@ -84,6 +84,8 @@ public sealed partial class Knight
         boostTrail.Enabled = false;
         boostTrail.StartColor = knightColor.WithAlpha(0.7f);
         boostTrail.EndColor = knightColor.WithAlpha(0f);
+        _spearRetiring = false;
+        spearSprite.Enabled = true;
         spear.Owner.SetActive(true);
         boosting = false;
         dieEffect.SetActive(true);

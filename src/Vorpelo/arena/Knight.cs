@@ -95,6 +95,10 @@ public sealed partial class Knight : Behaviour
     private RigSlot _handSlot = null!;
     private bool _partsFound;
 
+    // A knight killed in a physics step keeps its spear's collider until that step's contacts are
+    // all handled, so two knights whose spears reach each other in the same step both die.
+    private bool _spearRetiring;
+
     /// <summary>The direction the knight moves in: its body's −x axis, in the world.</summary>
     public Vector2 Facing
     {
@@ -233,6 +237,13 @@ public sealed partial class Knight : Behaviour
     // After every steering call of the frame, so the velocity follows this frame's turn.
     protected override void LateUpdate()
     {
+        if (_spearRetiring)
+        {
+            _spearRetiring = false;
+            spear.Owner.SetActive(false);
+            spearSprite.Enabled = true;
+        }
+
         shadowAnim.Transform.LocalRotation = body.LocalRotation;
         if (!isDead)
         {
@@ -249,6 +260,19 @@ public sealed partial class Knight : Behaviour
     private void HideFigure()
     {
         spear.Owner.SetActive(false);
+        HideFigureButSpear();
+    }
+
+    /// <summary>The figure goes at once; the spear is only no longer drawn, and goes after the contacts of this step.</summary>
+    private void HideFigureRetiringSpear()
+    {
+        spearSprite.Enabled = false;
+        _spearRetiring = true;
+        HideFigureButSpear();
+    }
+
+    private void HideFigureButSpear()
+    {
         headAnim.Owner.SetActive(false);
         shadowAnim.Owner.SetActive(false);
         spearGlow.SetActive(false);

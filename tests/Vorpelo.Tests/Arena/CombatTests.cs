@@ -195,7 +195,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void Two_knights_whose_spears_meet_each_others_bodies_in_one_step_end_with_one_kill()
+    public void Two_knights_whose_spears_meet_each_others_bodies_in_one_step_kill_each_other()
     {
         var (a, b) = Duel();
 
@@ -208,15 +208,18 @@ public sealed class CombatTests : IDisposable
 
         _stage.StepFrames(1);
 
-        Assert.True(a.isDead ^ b.isDead, $"a dead: {a.isDead}, b dead: {b.isDead} ({_stage.Replay})");
-        var (dead, alive) = a.isDead ? (a, b) : (b, a);
-        Assert.True(alive.score > scores[alive], "the survivor scored the kill");
-        Assert.True(alive.isSpearGlowing);
-        Assert.Equal(scores[dead], dead.score);
-        Assert.False(dead.spear.Owner.ActiveSelf);
+        Assert.True(a.isDead && b.isDead, $"a dead: {a.isDead}, b dead: {b.isDead} ({_stage.Replay})");
+        Assert.All(new[] { a, b }, k =>
+        {
+            Assert.True(k.score > scores[k], "each scored the other's kill");
+            Assert.False(k.spear.Owner.ActiveSelf);
+        });
 
-        _stage.StepFrames(30);
-        Assert.False(alive.isDead);
+        // Gone since that step, a dead knight's spear touches no one during its death effect.
+        var bystander = _stage.Stand(_stage.Bots[2], new Vector2(10f, 10f));
+        ArenaStage.AimSpear(a, bystander, Vector2.UnitX);
+        _stage.StepFrames(10);
+        Assert.False(bystander.isDead);
     }
 
     [Fact]
