@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vorpelo.Game;
 using Vorpelo.Platform.Logging;
 
 namespace Vorpelo.Bench.Headless;
@@ -12,12 +13,9 @@ internal static class HeadlessFrameBench
 {
     public static HeadlessFrameResult Run(int knights, int warmupFrames, int frames, int seed)
     {
-        var countSetting = KnightCount.Find(out var countProblem);
-        using var scope = countSetting is not null ? KnightCount.Apply(countSetting, knights) : null;
-
         var errors = 0;
         using var errorCount = DebugLog.Subscribe((level, _) => errors += level == LogLevel.Error ? 1 : 0);
-        using var game = HeadlessGame.Start(seed);
+        using var game = HeadlessGame.Start(seed, knights);
         var engine = game.Engine;
         engine.StepFrames(warmupFrames);
 
@@ -41,6 +39,6 @@ internal static class HeadlessFrameBench
             (double)allocated / frames,
             collections,
             Math.Max(errors, engine.ErrorCount),
-            countProblem);
+            GameManager.Instance?.knights.Count ?? 0);
     }
 }

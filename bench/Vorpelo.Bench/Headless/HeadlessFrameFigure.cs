@@ -30,9 +30,9 @@ internal static class HeadlessFrameFigure
     private static string Note(int knights, HeadlessFrameResult result)
     {
         var parts = new List<string> { $"{result.Times.Count} frames of 1/60 s" };
-        if (result.CountProblem is { } problem)
+        if (result.Bots != knights)
         {
-            parts.Add($"{knights} bots not applied: {problem}");
+            parts.Add($"asked for {knights} bots, the arena holds {result.Bots}");
         }
 
         if (result.Errors > 0)

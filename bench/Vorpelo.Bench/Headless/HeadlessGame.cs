@@ -1,4 +1,5 @@
 using Quorvane.Moritane;
+using Vorpelo.Arena;
 using Vorpelo.Game;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Preferences;
@@ -28,8 +29,8 @@ internal sealed class HeadlessGame : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>Starts a run; settings the scene reads as it loads (such as <see cref="KnightCount"/>) are set before this.</summary>
-    public static HeadlessGame Start(int seed)
+    /// <summary>Starts a run whose arena holds <paramref name="bots"/> bots.</summary>
+    public static HeadlessGame Start(int seed, int bots)
     {
         var data = Directory.CreateTempSubdirectory("vorpelo-bench-");
         var engine = new Engine(new ManualClock(FrameSeconds), new SeededRandom(seed), ErrorMode.Log);
@@ -48,7 +49,7 @@ internal sealed class HeadlessGame : IDisposable
         var game = new HeadlessGame(engine, services, data);
         try
         {
-            FirstScene.Load(engine, preferences, services);
+            FirstScene.Load(engine, preferences, services, ArenaContent.Load().WithBots(bots));
             return game;
         }
         catch

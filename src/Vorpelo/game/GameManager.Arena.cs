@@ -95,13 +95,13 @@ public sealed partial class GameManager
     {
         var pools = PoolManager.Instance;
         var registry = AIManager.Instance;
-        for (var i = 0; i < NUMBER_OF_KNIGHTS && pools is not null; i++)
+        for (var i = 0; i < content.BotCount && pools is not null; i++)
         {
             // The pool activates the bot, which places itself; the set-up's place overrides that.
             var bot = pools.Spawn(PoolManager.KnightPool, new Vector3(DrawSetUpPoint(), 1f), Quaternion.Identity);
             if (bot is null)
             {
-                DebugLog.Warning($"The \"{PoolManager.KnightPool}\" pool ran out after {i} of {NUMBER_OF_KNIGHTS} bots.");
+                DebugLog.Warning($"The \"{PoolManager.KnightPool}\" pool ran out after {i} of {content.BotCount} bots.");
                 return;
             }
 
@@ -140,9 +140,9 @@ public sealed partial class GameManager
     private void SetUpArena()
     {
         pNames.AddRange(content.NickNames);
-        if (pNames.Count < NUMBER_OF_KNIGHTS)
+        if (pNames.Count < content.BotCount)
         {
-            DebugLog.Warning($"The nick names hold {pNames.Count} names for {NUMBER_OF_KNIGHTS} bots; the rest are numbered.");
+            DebugLog.Warning($"The nick names hold {pNames.Count} names for {content.BotCount} bots; the rest are numbered.");
         }
 
         SpawnBoostPieces(NUMBER_OF_BOOSTPIECES);
