@@ -11,7 +11,7 @@ public sealed class RoutineTests
 
     private static (Engine Engine, Host Host) Create()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var host = engine.Scene.CreateObject("host").AddBehaviour<Host>();
         return (engine, host);
     }
@@ -41,7 +41,7 @@ public sealed class RoutineTests
     public void Seconds_wait_resumes_on_the_first_frame_at_or_after_its_time()
     {
         // frames of 1/16 s:   t=0 start | ... frame 15 (0.9375) | frame 16 (1.0) resume
-        var engine = TestEngine.Create(frameSeconds: 0.0625f);
+        var engine = HeadlessEngine.Create();
         var host = engine.Scene.CreateObject("host").AddBehaviour<Host>();
         double? resumedAt = null;
         host.StartRoutine(After(Wait.ForSeconds(1f), () => resumedAt = engine.Clock.Time));

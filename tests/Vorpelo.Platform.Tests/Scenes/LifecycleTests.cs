@@ -40,7 +40,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Scene_load_wakes_by_priority_and_starts_before_the_first_update()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var journal = new Journal();
         engine.Scene.Load(scene =>
         {
@@ -64,7 +64,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Inactive_object_wakes_on_first_activation_and_starts_on_the_next_frame()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var journal = new Journal();
         var obj = engine.Scene.CreateObject("knight", active: false);
         obj.AddBehaviour(new Probe { Journal = journal, Label = "k" });
@@ -86,7 +86,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Deactivating_a_parent_deactivates_the_hierarchy_and_ends_its_routines()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var journal = new Journal();
         var root = engine.Scene.CreateObject("root");
         var child = engine.Scene.CreateObject("child", root);
@@ -114,7 +114,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Disabling_a_behaviour_skips_its_updates_but_keeps_its_routines()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var journal = new Journal();
         var probe = engine.Scene.CreateObject("o").AddBehaviour(new Probe { Journal = journal, Label = "p" });
         var ticks = 0;
@@ -130,7 +130,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Destroy_calls_disable_then_destroy_once_and_removes_children()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var journal = new Journal();
         var root = engine.Scene.CreateObject("root");
         root.AddBehaviour(new Probe { Journal = journal, Label = "r" });
@@ -151,7 +151,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Pause_reaches_active_behaviours_only()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var journal = new Journal();
         engine.Scene.CreateObject("on").AddBehaviour(new Probe { Journal = journal, Label = "on" });
         engine.Scene.CreateObject("off", active: false).AddBehaviour(new Probe { Journal = journal, Label = "off" });
@@ -175,7 +175,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_second_singleton_destroys_its_own_object()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var first = engine.Scene.CreateObject("first").AddBehaviour<Unique>();
         var secondObject = engine.Scene.CreateObject("second");
         secondObject.AddBehaviour<Unique>();
@@ -190,7 +190,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Behaviour_added_during_an_update_starts_on_the_next_frame()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var journal = new Journal();
         var spawner = engine.Scene.CreateObject("spawner").AddBehaviour(new Spawner(journal));
         engine.RunFrame();

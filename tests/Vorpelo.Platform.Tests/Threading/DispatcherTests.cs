@@ -5,7 +5,7 @@ public sealed class DispatcherTests
     [Fact]
     public async Task Actions_from_other_threads_run_on_a_later_frame_and_requeued_ones_wait_a_frame()
     {
-        var engine = TestEngine.Create();
+        var engine = HeadlessEngine.Create(1f / 60f);
         var log = new List<string>();
         await Task.Run(() => engine.Dispatcher.Enqueue(() =>
         {
