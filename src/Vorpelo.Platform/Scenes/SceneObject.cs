@@ -184,16 +184,37 @@ public sealed class SceneObject
             return;
         }
 
-        ActiveInHierarchy = now;
-        // Callbacks may add behaviours or flip this object again; index the live list and re-check.
+        // The whole hierarchy changes state first, so a behaviour told about it already sees its
+        // children in their new state; then every behaviour is told, parents before children.
+        MarkHierarchy(now);
+        NotifyHierarchy(now);
+    }
+
+    private void MarkHierarchy(bool active)
+    {
+        ActiveInHierarchy = active;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Owner;
+            if (child.ActiveSelf && !child.IsDestroyed)
+            {
+                child.MarkHierarchy(active);
+            }
+        }
+    }
+
+    private void NotifyHierarchy(bool active)
+    {
+        // Callbacks may add behaviours or flip objects again; index the live lists and re-check.
         for (var i = 0; i < _behaviours.Count; i++)
         {
-            if (ActiveInHierarchy != now)
+            if (ActiveInHierarchy != active)
             {
                 return;
             }
 
-            if (now)
+            if (active)
             {
                 _behaviours[i].ObjectActivated();
             }
@@ -206,12 +227,11 @@ public sealed class SceneObject
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (ActiveInHierarchy != now)
+            var child = children[i].Owner;
+            if (child.ActiveSelf && !child.IsDestroyed && child.ActiveInHierarchy == active)
             {
-                return;
+                child.NotifyHierarchy(active);
             }
-
-            children[i].Owner.RefreshHierarchy(now);
         }
     }
 

@@ -112,6 +112,31 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_parent_told_of_its_activation_already_sees_its_children_active()
+    {
+        var engine = HeadlessEngine.Create(1f / 60f);
+        var root = engine.Scene.CreateObject("root", active: false);
+        var child = engine.Scene.CreateObject("child", root);
+        var watcher = root.AddBehaviour(new ChildWatcher(child));
+
+        root.SetActive(true);
+        Assert.True(watcher.ChildActiveOnEnable);
+        root.SetActive(false);
+        Assert.False(watcher.ChildActiveOnDisable);
+    }
+
+    private sealed class ChildWatcher(SceneObject child) : Behaviour
+    {
+        public bool ChildActiveOnEnable { get; private set; }
+
+        public bool ChildActiveOnDisable { get; private set; } = true;
+
+        protected internal override void OnEnable() => ChildActiveOnEnable = child.ActiveInHierarchy;
+
+        protected internal override void OnDisable() => ChildActiveOnDisable = child.ActiveInHierarchy;
+    }
+
+    [Fact]
     public void Disabling_a_behaviour_skips_its_updates_but_keeps_its_routines()
     {
         var engine = HeadlessEngine.Create(1f / 60f);
