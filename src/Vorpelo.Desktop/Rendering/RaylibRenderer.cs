@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vorpelo.Platform.Rendering;
+using Vorpelo.Platform.UI;
 using Color = Vorpelo.Platform.Rendering.Color;
 using RlRectangle = Raylib_cs.Rectangle;
 
@@ -12,11 +13,12 @@ namespace Vorpelo.Desktop.Rendering;
 /// pixels from the top-left. Everything is blended as premultiplied colour. Screen rotations
 /// are counter-clockwise as seen, like world rotations.
 /// </summary>
-internal sealed class RaylibRenderer : IRenderer, IDisposable
+internal sealed class RaylibRenderer : IRenderer, IClipRenderer, IDisposable
 {
     private readonly ArtTextures _art;
     private readonly TextPainter _text;
     private readonly ShapePainter _shapes = new();
+    private readonly Stack<Rect> _clips = new();
     private Vector2[] _trail = new Vector2[64];
     private ViewTransform _view;
 
@@ -38,7 +40,47 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
-    public void EndFrame() => Raylib.EndBlendMode();
+    public void EndFrame()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            Raylib.EndScissorMode();
+        }
+
+        Raylib.EndBlendMode();
+    }
+
+    public void PushClip(Rect screenRect)
+    {
+        _clips.Push(screenRect);
+        Scissor(screenRect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+
+        _clips.Pop();
+        if (_clips.Count > 0)
+        {
+            Scissor(_clips.Peek());
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void Scissor(Rect r)
+    {
+        var left = (int)MathF.Floor(r.X);
+        var top = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(r.Right) - left), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - top));
+    }
 
     public void DrawSprite(in SpriteCommand sprite)
     {

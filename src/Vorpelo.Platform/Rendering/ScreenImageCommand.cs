@@ -3,6 +3,7 @@ namespace Vorpelo.Platform.Rendering;
 /// <summary>
 /// A picture or a plain rectangle on the screen (pixels, top-left origin). A null
 /// <see cref="ArtId"/> draws a solid rectangle with <see cref="CornerRadius"/>.
+/// <see cref="RotationDegrees"/> turns it about its centre, counter-clockwise as seen, as z turns the world.
 /// </summary>
 public readonly record struct ScreenImageCommand(
     string? ArtId,

@@ -53,8 +53,8 @@ public readonly struct UiLayout
         }
     }
 
-    /// <summary>Rotation on the screen in degrees, clockwise as seen (y grows down); a z rotation of +90° is −90° here.</summary>
-    public float RotationDegrees => MathF.Atan2(ToScreen.M12, ToScreen.M11) * Angles.RadToDeg;
+    /// <summary>Rotation on the screen in degrees, counter-clockwise as seen, like a z rotation in the world.</summary>
+    public float RotationDegrees => -MathF.Atan2(ToScreen.M12, ToScreen.M11) * Angles.RadToDeg;
 
     /// <summary>Screen pixels per canvas unit vertically: text sizes and corner radii scale by it.</summary>
     public float PixelsPerUnit => AxisY.Length();

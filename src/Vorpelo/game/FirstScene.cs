@@ -4,6 +4,8 @@ using Vorpelo.Arena.Art;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Rendering;
+using Vorpelo.Platform.Sdk.Mediation;
+using Vorpelo.Platform.UI;
 using Vorpelo.Skins;
 
 namespace Vorpelo.Game;
@@ -16,6 +18,7 @@ namespace Vorpelo.Game;
 public static class FirstScene
 {
     public const string FacadeObjectName = "Moritane";
+    public const string EventSystemObjectName = "EventSystem";
     public const string PoolManagerObjectName = "PoolManager";
     public const string AIManagerObjectName = "AIManager";
     public const string SkinsObjectName = "Skins";
@@ -40,6 +43,8 @@ public static class FirstScene
         engine.Scene.Load(scene =>
         {
             scene.CreateObject(FacadeObjectName).AddBehaviour(services.CreateFacade());
+            UiBuilder.EventSystem(scene, EventSystemObjectName);
+            ConsentDialogView.Create(scene, services.ConsentDialog);
             scene.CreateObject(PoolManagerObjectName).AddBehaviour(new PoolManager(
             [
                 new PoolManager.ObjectPool(PoolManager.KnightPool, knight, tunables.KnightPoolCapacity),

@@ -110,7 +110,7 @@ public sealed class ShowcaseWindowTests(DisplayFixture display) : IClassFixture<
     public void Dispose() => _work.Delete(recursive: true);
 
     private GameProcess Start(params string[] arguments) =>
-        GameProcess.Start(display.Display, ["--data-dir", Path.Combine(_work.FullName, "data"), "--seed", "7", .. arguments]);
+        GameProcess.Start(display.Display, ["--data-dir", PlayerData.ConsentAnswered(Path.Combine(_work.FullName, "data")), "--seed", "7", .. arguments]);
 
     private static async Task<(int Width, int Height)> WaitForSizeAsync(GameProcess game, (int Width, int Height) wanted)
     {

@@ -43,7 +43,7 @@ public sealed class UiLayoutTests
         rig.Engine.StepFrames(1);
         var drawn = rig.Renderer.Image("dot");
         AssertRect(new Rect(620f, 240f, 40f, 40f), drawn.Rect);
-        Assert.Equal(-90f, drawn.RotationDegrees, 3);
+        Assert.Equal(90f, drawn.RotationDegrees, 3);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Quorvane.Moritane;
+using Vorpelo.Game;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;
@@ -15,10 +16,13 @@ namespace Vorpelo.Tests.Services;
 public sealed class HostedServices : IDisposable
 {
     private readonly Action<MoritaneConfiguration>? _configure;
+    private readonly bool _firstScene;
 
-    public HostedServices(Action<MoritaneConfiguration>? configure = null)
+    /// <param name="firstScene">Load the game's whole first scene rather than the facade alone.</param>
+    public HostedServices(Action<MoritaneConfiguration>? configure = null, bool firstScene = false)
     {
         _configure = configure;
+        _firstScene = firstScene;
         Moritane.ResetProcessState();
         Log = new LogCapture();
         Begin();
@@ -66,6 +70,13 @@ public sealed class HostedServices : IDisposable
         Clock = new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(1));
         Host = ServiceHost.Start(Engine, Preferences, Data.Path, configuration, OpenedUrls.Add);
+        if (_firstScene)
+        {
+            FirstScene.Load(Engine, Preferences, Host);
+            Facade = Engine.Scene.FindBehaviour<Moritane>()!;
+            return;
+        }
+
         Facade = Host.CreateFacade();
         Engine.Scene.Load(scene => scene.CreateObject("Services").AddBehaviour(Facade));
     }
