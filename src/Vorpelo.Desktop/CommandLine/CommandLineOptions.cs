@@ -25,4 +25,7 @@ internal sealed record CommandLineOptions
 
     /// <summary>A PNG file to write the last frame to before exiting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The player's name in every match; the game's default when absent.</summary>
+    public string? PlayerName { get; init; }
 }
