@@ -31,9 +31,9 @@ internal static class CommandLineParser
                                  (needs --seconds N).
           --name NAME            Play as NAME, up to 16 characters (default: vorpelo).
 
-        In the game: mouse drag, WASD or the arrow keys steer; Space, Shift or holding the left
-        mouse button boosts; a gamepad's left stick and south button work too; Escape goes back;
-        F11 or Alt+Enter toggles fullscreen.
+        In the game: WASD, the arrow keys or dragging the on-screen stick steer; Space, Shift or
+        holding the left mouse button off the stick boosts; a gamepad's left stick and south
+        button work too; Escape goes back; F11 or Alt+Enter toggles fullscreen.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
