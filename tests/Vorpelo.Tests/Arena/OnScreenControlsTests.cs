@@ -4,6 +4,7 @@ using Vorpelo.Game;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
+using Vorpelo.Tests.Sdk;
 using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
@@ -155,6 +156,19 @@ public sealed class OnScreenControlsTests : IDisposable
         _stage.StepSeconds(3);
         Assert.False(player.Owner.ActiveSelf);
         Assert.False(controls.Group.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(GameManager.FixedJoystick)]
+    [InlineData(GameManager.DragJoystick)]
+    public void Each_match_start_reports_the_scheme_in_use(int scheme)
+    {
+        _stage.Game.controllerType = scheme;
+        _stage.QuietMatch();
+
+        var events = EventFile.Describe(EventFile.Read(Path.Combine(_stage.Data.Path, Quorvane.Moritane.ServiceHost.GameAnalyticsFile)), "design");
+        Assert.Contains($"GD_Player_StartingControllerType={scheme}", events);
+        Assert.Equal(scheme, _stage.Controls().Scheme);
     }
 
     private static void AssertArrowUntouched(Transform arrow)
