@@ -28,4 +28,7 @@ internal sealed record CommandLineOptions
 
     /// <summary>A file to write each window frame's milliseconds to, one per line; frames run unpaced.</summary>
     public string? FrameTimesPath { get; init; }
+
+    /// <summary>The player's name in every match; the game's default when absent.</summary>
+    public string? PlayerName { get; init; }
 }

@@ -8,6 +8,9 @@ internal static class CommandLineParser
     public const int MinimumWindowSide = 200;
     public const int MaximumWindowSide = 16384;
 
+    /// <summary>The longest player name: it fits above the knight and in the player's row of the top list.</summary>
+    public const int MaximumNameLength = 16;
+
     public const string Usage =
         """
         Usage: vorpelo [options]
@@ -29,10 +32,11 @@ internal static class CommandLineParser
           --frame-times FILE     Write each frame's time in milliseconds to FILE, one line per
                                  frame, with vsync and the frame cap off so each time is the
                                  frame's own cost (for benchmarks).
+          --name NAME            Play as NAME, up to 16 characters (default: vorpelo).
 
-        In the game: mouse drag, WASD or the arrow keys steer; Space, Shift or holding the left
-        mouse button boosts; a gamepad's left stick and south button work too; Escape goes back;
-        F11 or Alt+Enter toggles fullscreen.
+        In the game: WASD, the arrow keys or dragging the on-screen stick steer; Space, Shift or
+        holding the left mouse button off the stick boosts; a gamepad's left stick and south
+        button work too; Escape goes back; F11 or Alt+Enter toggles fullscreen.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -58,6 +62,7 @@ internal static class CommandLineParser
                 "--seconds" => options with { Seconds = Seconds(name, Value(name, inlineValue, args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = Path(name, Value(name, inlineValue, args, ref i)) },
                 "--frame-times" => options with { FrameTimesPath = Path(name, Value(name, inlineValue, args, ref i)) },
+                "--name" => options with { PlayerName = PlayerName(name, Value(name, inlineValue, args, ref i)) },
                 _ => throw new CommandLineException($"Unknown option '{args[i]}'. Run 'vorpelo --help' for the options."),
             };
 
@@ -136,6 +141,30 @@ internal static class CommandLineParser
         }
 
         return value;
+    }
+
+    private static string PlayerName(string name, string text)
+    {
+        var trimmed = text.Trim();
+        if (trimmed.Length == 0)
+        {
+            throw new CommandLineException($"The option {name} needs a name that is not blank.");
+        }
+
+        foreach (var c in trimmed)
+        {
+            if (char.IsControl(c))
+            {
+                throw new CommandLineException($"The option {name} needs a name without control characters such as tabs or line breaks.");
+            }
+        }
+
+        if (trimmed.Length > MaximumNameLength)
+        {
+            throw new CommandLineException($"The option {name} takes at most {MaximumNameLength} characters; '{trimmed}' has {trimmed.Length}.");
+        }
+
+        return trimmed;
     }
 
     private static string Path(string name, string text)

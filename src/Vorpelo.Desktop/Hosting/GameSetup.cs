@@ -11,6 +11,7 @@ namespace Vorpelo.Desktop.Hosting;
 internal static class GameSetup
 {
     public const string PreferencesFileName = "preferences.db";
+    public const string MatchLoopObjectName = "MatchLoop";
 
     public static GameRun Start(IClock clock, HostSettings settings)
     {
@@ -30,6 +31,9 @@ internal static class GameSetup
         }
 
         FirstScene.Load(engine, preferences, services);
+
+        // Until there are menus, the game goes straight into its matches.
+        engine.Scene.CreateObject(MatchLoopObjectName).AddBehaviour(new MatchLoop(settings.Options.PlayerName));
         return new GameRun(engine, preferences, services);
     }
 }

@@ -18,4 +18,5 @@ public static class ArenaLayers
     public const int SpearGlowOrder = 4;
     public const int HeadOrder = 5;
     public const int DeathEffectOrder = 6;
+    public const int ArrowOrder = 7;
 }

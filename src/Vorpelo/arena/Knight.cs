@@ -276,6 +276,7 @@ public sealed partial class Knight : Behaviour
         headAnim.Owner.SetActive(false);
         shadowAnim.Owner.SetActive(false);
         spearGlow.SetActive(false);
+        pController?.HideArrow();
     }
 
     private void FindParts()

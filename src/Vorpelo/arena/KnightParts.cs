@@ -24,6 +24,9 @@ public static class KnightParts
     /// <summary>The player's kill text.</summary>
     public const string DeadText = "DeadText";
 
+    /// <summary>The drag scheme's direction arrow, under the player's body.</summary>
+    public const string ControllerArrow = "ControllerArrow";
+
     public const string CrownSlot = "crown";
     public const string GuySlot = "guy";
     public const string HandSlot = "hand";

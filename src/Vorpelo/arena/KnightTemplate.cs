@@ -30,6 +30,9 @@ public sealed class KnightTemplate : ObjectTemplate
     /// <summary>Where the kill text sits: above the player's name.</summary>
     public static readonly Vector3 DeadTextOffset = new(0f, 2.1f, 0f);
 
+    /// <summary>World size of the drag scheme's direction arrow.</summary>
+    public const float ArrowSize = 1.1f;
+
     /// <summary>World size of the death burst at its start.</summary>
     public const float DeathBurstSize = 3f;
 
@@ -50,13 +53,15 @@ public sealed class KnightTemplate : ObjectTemplate
 
     public override SceneObject Instantiate(Scene scene, SceneObject holder, int index) => Build(scene, holder, $"{Name} {index + 1}");
 
-    /// <summary>The player's knight, inactive: a knight with the kill text and the player's controller.</summary>
+    /// <summary>The player's knight, inactive: a knight with the kill text, the direction arrow and the player's controller.</summary>
     public SceneObject BuildPlayer(Scene scene, string name)
     {
         var root = Build(scene, null, name);
         var deadText = scene.CreateObject(KnightParts.DeadText, root, active: false);
         deadText.Transform.LocalPosition = DeadTextOffset;
         deadText.AddBehaviour(new TextLabel { Size = DeadTextHeight, Bold = true });
+        var arrow = scene.CreateObject(KnightParts.ControllerArrow, root.Transform.Find(KnightParts.Body)!.Owner, active: false);
+        arrow.AddBehaviour(new SpriteRenderer { ArtId = ArtIds.DirectionArrow, Size = new Vector2(ArrowSize), OrderInLayer = ArenaLayers.ArrowOrder });
         root.AddBehaviour(new PlayerController());
         return root;
     }

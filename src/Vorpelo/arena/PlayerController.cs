@@ -1,23 +1,58 @@
+using System.Numerics;
+using Vorpelo.Analytics;
+using Vorpelo.Game;
+using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Rendering;
-using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Arena;
 
 /// <summary>
-/// Sits on the player's knight and marks it as the player's. At most one exists. Shows the kill text
-/// when the knight dies and lights the boost bar when it collects a piece.
+/// Sits on the player's knight and marks it as the player's; at most one exists. Each frame of a
+/// life it counts the survival time, turns the knight toward the stick's direction, runs the boost
+/// while the boost button is held, draws the boost bar and button, and zooms the camera out as the
+/// spear grows. The camera follows the knight from the match's start until the knight leaves the
+/// field, when the spectator view takes over again.
 /// </summary>
-public sealed class PlayerController : Behaviour
+public sealed partial class PlayerController : Behaviour
 {
-    /// <summary>How long the boost bar stays lit after a pickup before it fades.</summary>
-    public const float GlowSeconds = 0.75f;
+    /// <summary>Camera size gained per unit of spear growth is one over this.</summary>
+    public const float ZoomDivider = 1.35f;
+
+    /// <summary>How far inside the field's edges the knight's centre stays: half its body.</summary>
+    public const float FieldInset = KnightTemplate.BodyColliderSize / 2f;
+
+    /// <summary>Turning toward a stick within this cosine of straight behind goes round by a side first.</summary>
+    public const float ReversalCosine = -0.99f;
 
     private static PlayerController? instance;
 
     public static PlayerController? Instance => instance;
 
+    /// <summary>The orthographic game camera, set on the scene.</summary>
+    public Camera gameCamera = null!;
+
+    /// <summary>The bar, button and stick on the screen, set on the scene.</summary>
+    public OnScreenControls controls = null!;
+
     public Knight playerKnight = null!;
+
+    /// <summary>The smoothed stick direction: a unit vector, or zero before the first input.</summary>
+    public Vector2 direction;
+
+    /// <summary>The last non-zero <see cref="direction"/>: the knight's heading, kept from one match to the next.</summary>
+    public Vector2 lastDirection = new(0f, 1f);
+
+    /// <summary>The body angle that faces <see cref="lastDirection"/>.</summary>
+    public float angle;
+
+    /// <summary>This frame's raw stick values.</summary>
+    public float horizontalMovement;
+
+    public float verticalMovement;
+
+    /// <summary>Camera size with the initial spear.</summary>
+    public float initialZoomFactor;
 
     /// <summary>Set by the revive flow before the match restarts: the knight keeps its look.</summary>
     public bool isStartingFromRevive;
@@ -25,13 +60,10 @@ public sealed class PlayerController : Behaviour
     /// <summary>Shows the kill text on death.</summary>
     public TextLabel deadText = null!;
 
-    /// <summary>The boost-bar glow's colour; its alpha fades out while <see cref="isBoostBarGlowing"/>.</summary>
-    public Color tempGlowColor;
+    private SpectatorCamera? _spectator;
 
-    public bool isBoostBarGlowing;
-
-    /// <summary>What the boost bar and its glow show: the bar's share, 0 to 1.</summary>
-    public float boostBarFill = 1f;
+    private static GameManager Game => GameManager.Instance
+        ?? throw new InvalidOperationException("The player controller needs the game controller in the scene.");
 
     /// <summary>The kill text appears.</summary>
     public void ShowDeadText(string text)
@@ -40,14 +72,14 @@ public sealed class PlayerController : Behaviour
         deadText.Owner.SetActive(true);
     }
 
-    /// <summary>Lights the boost bar at the knight's new level after a pickup.</summary>
-    public IEnumerator<Wait> glowEffect()
+    /// <summary>A revive's restart: the knight takes back the score and spear of the match it lost.</summary>
+    public void GetPreviousLevel(int score, float spearSize)
     {
-        var fill = playerKnight.boostPoint / 10f;
-        boostBarFill = fill <= 0.01f ? 0f : fill;
-        tempGlowColor = Color.White.WithAlpha(0.85f);
-        isBoostBarGlowing = true;
-        yield return Wait.ForSeconds(GlowSeconds);
+        playerKnight.score = score;
+        playerKnight.spearSize = spearSize;
+        var spear = playerKnight.spear;
+        spear.LocalScale = spear.LocalScale with { X = spearSize };
+        playerKnight.ApplySizeAdjustedSpeeds();
     }
 
     protected override void Awake()
@@ -61,15 +93,130 @@ public sealed class PlayerController : Behaviour
         deadText = Transform.Find(KnightParts.DeadText)?.Owner.GetBehaviour<TextLabel>()
             ?? throw new InvalidOperationException($"The player's knight has no '{KnightParts.DeadText}' label.");
         deadText.SortingLayerName = ArenaLayers.PlayerName;
+        if (gameCamera is null || controls is null)
+        {
+            throw new InvalidOperationException("The player controller needs the game camera and the on-screen controls set on the scene.");
+        }
+
+        _spectator = gameCamera.GetBehaviour<SpectatorCamera>();
+        var tunables = Game.tunables;
+        initialZoomFactor = tunables.InitialZoomFactor;
+        lowAlphaWhite = tunables.LowAlphaWhite;
+        FindBoostDisplay();
+        FindArrow();
     }
 
     protected override void OnEnable()
     {
+        var game = Game;
         deadText.Owner.SetActive(false);
-        isBoostBarGlowing = false;
-        boostBarFill = 1f;
-        playerKnight.boostPoint = 10f;
+        ResetBoostDisplay();
+        ResetArrow(game.controllerType);
+        AnalyticUtility.SendEvent(AnalyticEventNames.GD_PLAYER_STARTING_CONTROLLER_TYPE, game.controllerType);
+
+        controls.ApplyScheme(game.controllerType);
+        controls.SetShown(true);
+        if (_spectator is not null)
+        {
+            _spectator.Enabled = false;
+        }
+
+        gameCamera.FollowTarget = Transform;
+        gameCamera.Transform.Position = new Vector3(Transform.Position2D, gameCamera.Transform.Position.Z);
+        Zoom();
+    }
+
+    protected override void Update()
+    {
+        if (playerKnight.isDead)
+        {
+            return;
+        }
+
+        var game = Game;
+        var dt = Clock.DeltaTime;
+        game.playerDieTime += dt;
+        KeepOnField(game);
+        Steer(dt);
+        RefreshButtonLook();
+        FadeBarGlow(dt);
+        Boost(dt);
+        Zoom();
+        if (game.controllerType == GameManager.DragJoystick)
+        {
+            FollowPointerWithArrow();
+        }
+    }
+
+    // The match is over: the controls go, and the camera returns to the bots at its normal size.
+    protected override void OnDisable()
+    {
+        controls.SetShown(false);
+        gameCamera.FollowTarget = null;
+        gameCamera.OrthographicSize = initialZoomFactor;
+        if (_spectator is not null)
+        {
+            _spectator.Enabled = true;
+        }
     }
 
     protected override void OnDestroy() => Singleton.Release(ref instance, this);
+
+    /// <summary>
+    /// The knight stays within the field's barrier, sliding along it while it heads outward, so the
+    /// player cannot leave the arena for the empty dark around it.
+    /// </summary>
+    private void KeepOnField(GameManager game)
+    {
+        var at = Transform.Position;
+        var x = Math.Clamp(at.X, game.min_x_position + FieldInset, game.max_x_position - FieldInset);
+        var y = Math.Clamp(at.Y, game.min_y_position + FieldInset, game.max_y_position - FieldInset);
+        if (x != at.X || y != at.Y)
+        {
+            Transform.Position = new Vector3(x, y, at.Z);
+        }
+    }
+
+    private void Steer(float dt)
+    {
+        var input = Engine.Controls;
+        horizontalMovement = input.GetAxis(VirtualInput.HorizontalAxis);
+        verticalMovement = input.GetAxis(VirtualInput.VerticalAxis);
+        var rate = dt * playerKnight.rotateSpeed;
+        var goal = TurnGoal(direction, new Vector2(horizontalMovement, verticalMovement));
+        direction = NormalizeOrZero(Vector2.Lerp(direction, goal, Math.Clamp(rate, 0f, 1f)));
+        if (direction != Vector2.Zero)
+        {
+            lastDirection = direction;
+        }
+
+        angle = Knight.TargetAngle(lastDirection, wrapAbove360: false);
+        playerKnight.TurnToward(angle, Math.Clamp(rate, 0f, 1f));
+    }
+
+    /// <summary>
+    /// Where the smoothed direction heads this frame. Easing straight toward the opposite of the
+    /// current direction would only shorten it, never turn it (a reversed key on a keyboard), so a
+    /// stick pointing behind first pulls toward the side, to the left of the heading, and the turn
+    /// carries on from there.
+    /// </summary>
+    private static Vector2 TurnGoal(Vector2 current, Vector2 stick)
+    {
+        var length = stick.Length();
+        if (current == Vector2.Zero || length < 1e-5f || Vector2.Dot(current, stick / length) > ReversalCosine)
+        {
+            return stick;
+        }
+
+        return new Vector2(-current.Y, current.X) * length;
+    }
+
+    private static Vector2 NormalizeOrZero(Vector2 v)
+    {
+        var length = v.Length();
+        return length < 1e-5f ? Vector2.Zero : v / length;
+    }
+
+    private void Zoom() =>
+        gameCamera.OrthographicSize = initialZoomFactor + (playerKnight.spearSize - Game.tunables.InitialSpearSize) / ZoomDivider;
 }

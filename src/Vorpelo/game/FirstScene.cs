@@ -2,6 +2,7 @@ using Quorvane.Moritane;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
 using Vorpelo.Platform;
+using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Sdk.Mediation;
@@ -12,8 +13,8 @@ namespace Vorpelo.Game;
 
 /// <summary>
 /// The scene the game starts in: the services facade, the pools, the registry, the skin entries,
-/// the player's knight, the game controller, the field and the camera. The window and the headless
-/// host load it the same way, and so do the game's flow tests.
+/// the player's knight, the game controller, the field, the camera and the player's controls. The
+/// window and the headless host load it the same way, and so do the game's flow tests.
 /// </summary>
 public static class FirstScene
 {
@@ -25,6 +26,7 @@ public static class FirstScene
     public const string PlayerObjectName = "Player";
     public const string GameManagerObjectName = "GameManager";
     public const string CameraObjectName = "GameCamera";
+    public const string DeviceControlsObjectName = "DeviceControls";
 
     public static void Load(Engine engine, IPreferences preferences, ServiceHost services) =>
         Load(engine, preferences, services, ArenaContent.Load());
@@ -70,8 +72,13 @@ public static class FirstScene
 
             // After the game controller, so the arena is populated when the camera picks what to show.
             var camera = scene.CreateObject(CameraObjectName);
-            camera.AddBehaviour(new Camera { OrthographicSize = tunables.InitialZoomFactor, BackgroundColor = tunables.OutsideFieldColor });
+            var view = camera.AddBehaviour(new Camera { OrthographicSize = tunables.InitialZoomFactor, BackgroundColor = tunables.OutsideFieldColor });
             camera.AddBehaviour(new SpectatorCamera());
+
+            scene.CreateObject(DeviceControlsObjectName).AddBehaviour<DeviceControls>();
+            var controller = player.GetBehaviour<PlayerController>()!;
+            controller.gameCamera = view;
+            controller.controls = OnScreenControls.Create(scene);
         });
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class GameManager : Behaviour
         tunables = content.Tunables;
         skinCatalog = content.Skins;
         colorList = [.. content.Colors];
+        controllerType = preferences.Get(PrefKeys.ControllerId);
     }
 
     /// <summary>The seasonal event in force for this run.</summary>

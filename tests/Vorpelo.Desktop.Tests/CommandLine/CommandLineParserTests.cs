@@ -29,6 +29,18 @@ public sealed class CommandLineParserTests
         Assert.Equal(Path.GetFullPath("times.txt"), spaced.FrameTimesPath);
     }
 
+    [Theory]
+    [InlineData("Lancelot", "Lancelot")]
+    [InlineData("  Sir Pike  ", "Sir Pike")]
+    [InlineData("Sixteen letters!", "Sixteen letters!")]
+    [InlineData("Ærøskøbing", "Ærøskøbing")]
+    public void The_players_name_is_taken_trimmed_in_both_spellings(string given, string expected)
+    {
+        Assert.Equal(expected, CommandLineParser.Parse(["--name", given]).PlayerName);
+        Assert.Equal(expected, CommandLineParser.Parse([$"--name={given}"]).PlayerName);
+        Assert.Null(CommandLineParser.Parse([]).PlayerName);
+    }
+
     [Fact]
     public void Headless_runs_need_only_a_duration()
     {
@@ -66,6 +78,10 @@ public sealed class CommandLineParserTests
     [InlineData("--data-dir needs a path", "--data-dir=")]
     [InlineData("--frame-times needs a path", "--frame-times=")]
     [InlineData("--frame-times times window frames; it cannot be combined with --headless", "--headless", "--seconds", "1", "--frame-times", "t.txt")]
+    [InlineData("--name needs a name that is not blank", "--name=  ")]
+    [InlineData("--name needs a value", "--name", "--seed", "3")]
+    [InlineData("--name takes at most 16 characters; 'Seventeen letters' has 17", "--name", "Seventeen letters")]
+    [InlineData("--name needs a name without control characters", "--name", "Tab\tbed")]
     public void A_command_line_it_cannot_use_is_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

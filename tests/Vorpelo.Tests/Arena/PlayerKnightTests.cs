@@ -81,7 +81,8 @@ public sealed class PlayerKnightTests : IDisposable
         Assert.Equal(player.score - 3, _prefs.GetInt("ScoreWithSkinProgressCount" + playerSkin));
         Assert.Equal(player.spearSize, _stage.Game.playerSpearSize);
         Assert.True(player.pController!.isBoostBarGlowing);
-        Assert.Equal(0.85f, player.pController.tempGlowColor.A, 3);
+        // Set to 0.85 by the pickup, then fading for the frame the pickup was stepped in.
+        Assert.InRange(player.pController.tempGlowColor.A, 0.85f - (1.25f / 60f) - 1e-4f, 0.85f);
         Assert.Equal(1f, player.pController.boostBarFill);
     }
 

@@ -1,0 +1,14 @@
+namespace Vorpelo.Game;
+
+/// <summary>The control scheme the player has chosen.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>The joystick stays where it is drawn, its base shown.</summary>
+    public const int FixedJoystick = 0;
+
+    /// <summary>The joystick jumps under the press, its base hidden, and an arrow shows the heading.</summary>
+    public const int DragJoystick = 1;
+
+    /// <summary>The scheme in use, from the stored choice; a value other than these two works the stick as the fixed scheme does.</summary>
+    public int controllerType;
+}
