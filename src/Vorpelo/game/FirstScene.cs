@@ -38,7 +38,9 @@ public static class FirstScene
             KnightRig.Head(content.Skins),
             KnightRig.Shadow(),
             tunables.TrailWidth,
-            ArtIds.KnightSpear(content.Skins.Default.AnimationSkinName));
+            ArtIds.KnightSpear(content.Skins.Default.AnimationSkinName),
+            tunables.BotDifficulty,
+            tunables.MovementDecisionRate);
 
         engine.Scene.Load(scene =>
         {
