@@ -81,7 +81,8 @@ public sealed class ArenaStage : IDisposable
 
     /// <summary>
     /// Every bot but <paramref name="keep"/> stands still in a row along the bottom edge, spears up,
-    /// and every piece goes back to the pool: nothing else touches what the test stages.
+    /// its brain switched off, and every piece goes back to the pool: nothing else touches what the
+    /// test stages.
     /// </summary>
     public void ClearStage(params Knight[] keep)
     {
@@ -96,6 +97,11 @@ public sealed class ArenaStage : IDisposable
             bot.Transform.Position = new Vector3(x, Game.min_y_position + 2f, 0f);
             Face(bot, Vector2.UnitY);
             bot.moveSpeed = 0f;
+            if (bot.brain is { } brain)
+            {
+                brain.Enabled = false;
+            }
+
             x += 3.4f;
         }
 
