@@ -62,7 +62,7 @@ public sealed class BrainTests : IDisposable
     public void At_the_edge_no_state_action_runs_but_the_heading_still_relaxes_toward_the_wander_heading()
     {
         var bot = _stage.Bots[0];
-        _stage.ClearStage(bot);
+        Isolate(bot);
         bot.StopAllRoutines();
         var brain = bot.brain!;
         var piece = _stage.Pools.Spawn(PoolManager.BoostPiecePool, new Vector3(0f, 0f, 1f), Quaternion.Identity)!;
@@ -84,7 +84,7 @@ public sealed class BrainTests : IDisposable
     public void The_first_periodic_boost_of_a_life_comes_after_4_or_5_s_and_later_ones_every_3_or_4_s()
     {
         var bots = _stage.Bots.Take(8).ToArray();
-        _stage.ClearStage(bots);
+        Isolate(bots);
         var spots = new Vector3[bots.Length];
         var starts = new List<double>[bots.Length];
         for (var i = 0; i < bots.Length; i++)
@@ -129,7 +129,7 @@ public sealed class BrainTests : IDisposable
     public void An_empty_bar_lets_the_periodic_boost_pass_until_a_piece_fills_it()
     {
         var bot = _stage.Bots[0];
-        _stage.ClearStage(bot);
+        Isolate(bot);
         _stage.Pools.Despawn(bot.Owner);
         var spot = new Vector3(0f, 0f, 0f);
         bot.boostPoint = 0f;
@@ -227,7 +227,7 @@ public sealed class BrainTests : IDisposable
         // Short spears, so neither reaches the other while they turn.
         var pair = _stage.Bots.Where(k => k.spear.LocalScale.X < 3f).Take(2).ToArray();
         var (a, b) = (pair[0], pair[1]);
-        _stage.ClearStage(a, b);
+        Isolate(a, b);
         a.StopAllRoutines();
         b.StopAllRoutines();
         var at = new Vector3(-5f, 0f, 0f);
@@ -258,7 +258,7 @@ public sealed class BrainTests : IDisposable
     public void An_idle_bot_in_the_open_draws_a_new_wander_heading_every_few_state_actions()
     {
         var bot = _stage.Bots[0];
-        _stage.ClearStage(bot);
+        Isolate(bot);
         _stage.Pools.Despawn(bot.Owner);
         bot.StopAllRoutines();
         var changes = 0;
@@ -281,6 +281,16 @@ public sealed class BrainTests : IDisposable
         // has gone by (13 frames): a new heading about every 1.5 s.
         Assert.InRange(changes, 8, 10);
         Assert.Equal(1f, bot.brain.newDirection.Length(), 4);
+    }
+
+    // The stage cleared around the bots under test, whose brains go on thinking.
+    private void Isolate(params Knight[] bots)
+    {
+        _stage.ClearStage(bots);
+        foreach (var bot in bots)
+        {
+            bot.brain!.Enabled = true;
+        }
     }
 
     private static int WholeSeconds(double seconds)
