@@ -58,6 +58,12 @@ public sealed record ArenaTunables
     /// <summary>Tint of the boost button while the bar is empty.</summary>
     public required Color LowAlphaWhite { get; init; }
 
+    /// <summary>The bots' skill, set on their template.</summary>
+    public required Brain.AIDifficulty BotDifficulty { get; init; }
+
+    /// <summary>The bots' wander decision threshold in seconds; an idle bot adds one frame's time to it per state action.</summary>
+    public required float MovementDecisionRate { get; init; }
+
     public float FieldWidth => MaxXPosition - MinXPosition;
 
     public float FieldHeight => MaxYPosition - MinYPosition;

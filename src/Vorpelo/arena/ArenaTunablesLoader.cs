@@ -21,6 +21,7 @@ public static class ArenaTunablesLoader
         var pieces = root.Object("pieces");
         var camera = root.Object("camera");
         var controls = root.Object("controls");
+        var bots = root.Object("bots");
 
         var tunables = new ArenaTunables
         {
@@ -43,6 +44,8 @@ public static class ArenaTunablesLoader
             InitialZoomFactor = Positive(camera, "initialZoomFactor"),
             OutsideFieldColor = camera.Color("outsideFieldColor"),
             LowAlphaWhite = controls.Color("lowAlphaWhite"),
+            BotDifficulty = bots.Enum<Brain.AIDifficulty>("difficulty"),
+            MovementDecisionRate = Positive(bots, "movementDecisionRate"),
         };
 
         CheckSpan(field, "max_x_position", tunables.FieldWidth, "min_x_position");

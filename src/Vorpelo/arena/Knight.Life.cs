@@ -323,23 +323,6 @@ public sealed partial class Knight
         return survivalTime < 50f ? draw <= 10 : draw <= 15;
     }
 
-    /// <summary>Starts the knight's registry routines after <paramref name="delay"/>, so knights report at different moments.</summary>
-    private IEnumerator<Wait> courutineStarter(float delay)
-    {
-        yield return Wait.ForSeconds(delay);
-        StartRoutine(updatePositionRoutine());
-    }
-
-    /// <summary>Reports the knight's position to the registry every 0.1 s.</summary>
-    private IEnumerator<Wait> updatePositionRoutine()
-    {
-        while (true)
-        {
-            yield return Wait.ForSeconds(0.1f);
-            AIManager.Instance?.updatePosition(Transform);
-        }
-    }
-
     /// <summary>The label turns white and fades out over <paramref name="time"/> seconds.</summary>
     private IEnumerator<Wait> fadeOutCourutine(float time)
     {

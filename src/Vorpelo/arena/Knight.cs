@@ -288,6 +288,7 @@ public sealed partial class Knight : Behaviour
 
         var root = Transform;
         pController = GetBehaviour<PlayerController>();
+        brain = GetBehaviour<Brain>();
         rgbd = Part<Rigidbody2D>(root, null);
         body = root.Find(KnightParts.Body) ?? throw MissingPart(KnightParts.Body);
         spear = body.Find(KnightParts.Spear) ?? throw MissingPart(KnightParts.Spear);

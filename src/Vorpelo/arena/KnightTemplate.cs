@@ -40,18 +40,28 @@ public sealed class KnightTemplate : ObjectTemplate
     private readonly RigDefinition _shadow;
     private readonly float _trailWidth;
     private readonly string _plainSpearArt;
+    private readonly Brain.AIDifficulty _botDifficulty;
+    private readonly float _movementDecisionRate;
 
-    public KnightTemplate(RigDefinition head, RigDefinition shadow, float trailWidth, string plainSpearArt)
+    public KnightTemplate(RigDefinition head, RigDefinition shadow, float trailWidth, string plainSpearArt, Brain.AIDifficulty botDifficulty, float movementDecisionRate)
     {
         _head = head;
         _shadow = shadow;
         _trailWidth = trailWidth;
         _plainSpearArt = plainSpearArt;
+        _botDifficulty = botDifficulty;
+        _movementDecisionRate = movementDecisionRate;
     }
 
     public override string Name => ContactTags.Knight;
 
-    public override SceneObject Instantiate(Scene scene, SceneObject holder, int index) => Build(scene, holder, $"{Name} {index + 1}");
+    /// <summary>A bot of the pool: a knight with its brain.</summary>
+    public override SceneObject Instantiate(Scene scene, SceneObject holder, int index)
+    {
+        var bot = Build(scene, holder, $"{Name} {index + 1}");
+        bot.AddBehaviour(new Brain { difficulty = _botDifficulty, movementDecisionRate = _movementDecisionRate });
+        return bot;
+    }
 
     /// <summary>The player's knight, inactive: a knight with the kill text, the direction arrow and the player's controller.</summary>
     public SceneObject BuildPlayer(Scene scene, string name)

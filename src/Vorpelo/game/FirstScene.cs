@@ -40,7 +40,9 @@ public static class FirstScene
             KnightRig.Head(content.Skins),
             KnightRig.Shadow(),
             tunables.TrailWidth,
-            ArtIds.KnightSpear(content.Skins.Default.AnimationSkinName));
+            ArtIds.KnightSpear(content.Skins.Default.AnimationSkinName),
+            tunables.BotDifficulty,
+            tunables.MovementDecisionRate);
 
         engine.Scene.Load(scene =>
         {
@@ -61,11 +63,20 @@ public static class FirstScene
             }
 
             var player = knight.BuildPlayer(scene, PlayerObjectName);
+            var display = InGameDisplay.Build(scene);
             scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(content, preferences)
             {
                 skinsParent = skins,
                 player = player.GetBehaviour<Knight>(),
                 playerController = player.GetBehaviour<PlayerController>(),
+                inGameScene = display.Root,
+                leaderBoard = display.LeaderBoard,
+                leaderboardPlayerArea = display.PlayerArea,
+                leaderBoardPlayerNameText = display.PlayerRowName,
+                leaderBoardPlayerScoreText = display.PlayerRowScore,
+                playerScoreText = display.Score,
+                playerSurviveTimeText = display.SurviveTime,
+                playerKillText = display.Kills,
             });
 
             ArenaField.Build(scene, tunables);

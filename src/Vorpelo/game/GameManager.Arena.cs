@@ -113,8 +113,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// What a match start needs of the arena, in order: the counters start from nothing, the
-    /// controls are at rest, the knight takes the name, and its activation places and resets it.
-    /// False when a match is already running.
+    /// in-match display shows, the controls are at rest, the knight takes the name, and its
+    /// activation places and resets it. False when a match is already running.
     /// </summary>
     public bool ActivatePlayerKnight(string playerName)
     {
@@ -128,6 +128,7 @@ public sealed partial class GameManager
         playerScore = 0;
         playerSpearSize = tunables.InitialSpearSize;
         firstRankFlag = false;
+        inGameScene?.SetActive(true);
         var controls = Engine.Controls;
         controls.ResetAxis(VirtualInput.HorizontalAxis);
         controls.ResetAxis(VirtualInput.VerticalAxis);

@@ -73,10 +73,11 @@ public sealed partial class GameManager : Behaviour
         LastGift = new GiftProgress(Preferences.Get(PrefKeys.SkinKillProgressCount(SkinCatalog.GiftSkinDisplayName)), total);
     }
 
-    /// <summary>After the player's death effect: the match ends and the player's knight leaves the field.</summary>
+    /// <summary>After the player's death effect: the match ends, its display goes and the player's knight leaves the field.</summary>
     public IEnumerator<Wait> getDeadSceneCourutine()
     {
         yield return Wait.ForSeconds(DeadSceneDelay);
+        inGameScene?.SetActive(false);
         playerDieTime = 0f;
         player?.Owner.SetActive(false);
     }
@@ -113,9 +114,19 @@ public sealed partial class GameManager : Behaviour
                 throw new InvalidOperationException($"The skin entry '{skinsList[i].ObjectName}' is in place {i} of the scene but {skinsList[i].Entry.Index} of the catalogue.");
             }
         }
+
+        BindTopList();
     }
 
     protected override void Start() => SetUpArena();
+
+    protected override void Update()
+    {
+        if (leaderBoard is { ActiveInHierarchy: true })
+        {
+            printScores();
+        }
+    }
 
     protected override void OnDestroy() => Singleton.Release(ref instance, this);
 }

@@ -81,13 +81,19 @@ public sealed class ArenaStage : IDisposable
 
     /// <summary>
     /// Every bot but <paramref name="keep"/> stands still in a row along the bottom edge, spears up,
-    /// and every piece goes back to the pool: nothing else touches what the test stages.
+    /// and every piece goes back to the pool. Every bot's brain is switched off, the kept ones'
+    /// too: nothing else touches what the test stages. A test of the brain switches its bots' on.
     /// </summary>
     public void ClearStage(params Knight[] keep)
     {
         var x = Game.min_x_position + 3f;
         foreach (var bot in Bots)
         {
+            if (bot.brain is { } brain)
+            {
+                brain.Enabled = false;
+            }
+
             if (keep.Contains(bot))
             {
                 continue;

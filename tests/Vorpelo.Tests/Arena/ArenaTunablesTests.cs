@@ -15,7 +15,8 @@ public class ArenaTunablesTests
           "pools": { "Knight": 40, "BoostPiece": 200 },
           "pieces": { "mass": 1, "linearDamping": 3 },
           "camera": { "initialZoomFactor": 12, "outsideFieldColor": "#000000" },
-          "controls": { "lowAlphaWhite": "#FFFFFF40" }
+          "controls": { "lowAlphaWhite": "#FFFFFF40" },
+          "bots": { "difficulty": "Hunter", "movementDecisionRate": 0.05 }
         }
         """;
 
@@ -60,6 +61,8 @@ public class ArenaTunablesTests
     [InlineData("\"max_y_position\": 40", "\"max_y_position\": -10", "tunables.json: 'field.max_y_position' must exceed min_y_position by more than 30")]
     [InlineData("\"BoostPiece\": 200", "\"BoostPiece\": 0", "tunables.json: 'pools.BoostPiece' must be at least 1, found 0")]
     [InlineData("\"nameColor\": \"#FFFFFF\"", "\"nameColor\": \"white\"", "tunables.json: 'knight.nameColor' must be a colour")]
+    [InlineData("\"Hunter\"", "\"Genius\"", "tunables.json: 'bots.difficulty' must be one of Dumb, Easy, Normal, Hard, Hunter, found \"Genius\"")]
+    [InlineData("\"movementDecisionRate\": 0.05", "\"movementDecisionRate\": 0", "tunables.json: 'bots.movementDecisionRate' must be above 0, found 0")]
     public void A_bad_value_is_named_by_file_and_member(string original, string replacement, string messageStart)
     {
         Assert.Contains(original, Valid);
