@@ -19,6 +19,10 @@ public sealed class CombatTests : IDisposable
         var victim = _stage.Bots[0];
         var killer = _stage.Bots[1];
         _stage.ClearStage(victim, killer);
+
+        // Fresh values: a bot may have drawn a head start when it was set up.
+        victim.resetValues();
+        killer.resetValues();
         _stage.Stand(victim, new Vector2(0f, 0f));
         _stage.Stand(killer, new Vector2(-20f, 0f));
         _stage.LookAt(Vector2.Zero);

@@ -212,6 +212,8 @@ public sealed class KnightLifeTests : IDisposable
     public void A_bot_boost_speeds_it_up_drains_the_bar_and_leaves_a_trail_that_shrinks_away()
     {
         var bot = _stage.Bots[0];
+        _stage.ClearStage(bot);
+        bot.resetValues();
         var tunables = _stage.Content.Tunables;
         bot.moveSpeed = tunables.InitialMoveSpeed;
         bot.rotateSpeed = tunables.InitialRotateSpeed;

@@ -68,7 +68,10 @@ public sealed class MatchLoopTests : IDisposable
         Assert.Equal(game.initialSpearSize, game.playerSpearSize);
         Assert.Equal(game.initialSpearSize, player.spearSize);
         Assert.InRange(game.playerDieTime, 0f, 0.1f);
-        Assert.False(game.firstRankFlag);
+
+        // The flag was cleared at the start, so the new match drew a fresh placeholder rank.
+        Assert.True(game.firstRankFlag);
+        Assert.InRange(game.playerRank, 36, 41);
     }
 
     [Theory]
