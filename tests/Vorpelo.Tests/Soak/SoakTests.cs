@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Vorpelo.Arena;
+using Vorpelo.Game;
+using Vorpelo.Platform.Input;
+using Vorpelo.Tests.Arena;
+using Vorpelo.Tests.Services;
+using Xunit.Abstractions;
+
+namespace Vorpelo.Tests.Soak;
+
+/// <summary>
+/// An hour of play, headless: the match loop restarts the player after every death while a script
+/// steers with the keyboard and boosts now and then. The arena's invariants hold throughout and
+/// the managed heap stops growing once the run has settled.
+/// </summary>
+[Collection(ServicesCollection.Name)]
+public sealed class SoakTests
+{
+    private const int Seed = 11;
+    private const double RunSeconds = 3600;
+    private const double SettledSeconds = 300;
+
+    // A death effect of twenty 0.075 s steps and a 0.3 s pause, each ending on a 1/60 s frame.
+    private const double LongestRespawnSeconds = 2.1;
+
+    // Steering keys held in turn, a few seconds each, so the knight crosses the field and turns back.
+    private static readonly Key[][] Script = [[Key.W], [Key.D], [Key.S, Key.D], [Key.A], [Key.W, Key.A], [Key.S]];
+
+    private readonly ITestOutputHelper _output;
+
+    public SoakTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void An_hour_of_matches_keeps_the_arena_whole_and_the_heap_flat()
+    {
+        using var stage = new ArenaStage(Seed);
+        stage.Engine.Renderer = null;
+        stage.AnswerConsent();
+        var loop = stage.Engine.Scene.CreateObject("MatchLoop").AddBehaviour(new MatchLoop("Soaker"));
+        var bots = stage.Bots;
+        var poolSize = stage.Pools.GetObjectPool(PoolManager.BoostPiecePool)!.maximumInstances;
+        var diedAt = new double[bots.Count];
+        Array.Fill(diedAt, -1);
+        var deaths = 0;
+        var playerDeaths = 0;
+        var playerWasDead = false;
+        long settledHeap = 0;
+        long largestHeap = 0;
+        var step = 0;
+        var wall = Stopwatch.StartNew();
+
+        while (stage.Clock.Time < RunSeconds)
+        {
+            Steer(stage, step++);
+            stage.StepFrames(1);
+            var now = stage.Clock.Time;
+
+            for (var i = 0; i < bots.Count; i++)
+            {
+                var bot = bots[i];
+                if (bot.isDead && diedAt[i] < 0)
+                {
+                    diedAt[i] = now;
+                    deaths++;
+                }
+                else if (!bot.isDead && diedAt[i] >= 0)
+                {
+                    diedAt[i] = -1;
+                }
+                else if (bot.isDead && now - diedAt[i] > LongestRespawnSeconds)
+                {
+                    Assert.Fail($"{bot.Owner.Name} has been dead for {now - diedAt[i]:F2} s at {now:F0} s ({stage.Replay})");
+                }
+            }
+
+            var player = stage.Player;
+            if (player.isDead && !playerWasDead)
+            {
+                playerDeaths++;
+            }
+
+            playerWasDead = player.isDead;
+            if (step % 600 != 0)
+            {
+                continue;
+            }
+
+            // Once every ten seconds of play: the registries and the pool, and the heap.
+            Assert.Equal(GameManager.NUMBER_OF_KNIGHTS + 1, stage.Registry.knights.Count);
+            Assert.Equal(GameManager.NUMBER_OF_KNIGHTS, stage.Game.knights.Count);
+            Assert.InRange(stage.Pools.activeList.Count, 0, poolSize);
+            if (now >= SettledSeconds)
+            {
+                var heap = GC.GetTotalMemory(forceFullCollection: true);
+                settledHeap = settledHeap == 0 ? heap : settledHeap;
+                largestHeap = Math.Max(largestHeap, heap);
+            }
+        }
+
+        _output.WriteLine(
+            $"{stage.Replay}: {loop.MatchesStarted} matches, {playerDeaths} player deaths, {deaths} bot deaths in an hour; " +
+            $"heap {settledHeap / 1024} KiB at {SettledSeconds} s, at most {largestHeap / 1024} KiB after; {wall.Elapsed.TotalSeconds:F0} s of wall time");
+
+        Assert.Equal(0, stage.Engine.ErrorCount);
+        Assert.True(playerDeaths >= 10, $"the player died {playerDeaths} times ({stage.Replay})");
+        Assert.True(loop.MatchesStarted >= playerDeaths, $"{loop.MatchesStarted} matches for {playerDeaths} deaths");
+        Assert.True(deaths > 1000, $"{deaths} bot deaths in an hour ({stage.Replay})");
+
+        // Flat: what the settled run holds may wobble with the pieces out, but it does not climb.
+        Assert.True(largestHeap < settledHeap + (4 << 20), $"the heap grew from {settledHeap / 1024} KiB to {largestHeap / 1024} KiB ({stage.Replay})");
+    }
+
+    private static void Steer(ArenaStage stage, int frame)
+    {
+        var input = stage.Engine.Input;
+        var phase = frame / 180 % Script.Length;
+        foreach (var key in (Key[])[Key.W, Key.A, Key.S, Key.D])
+        {
+            input.SetKey(key, Array.IndexOf(Script[phase], key) >= 0);
+        }
+
+        // A second of boost in every five.
+        input.SetKey(Key.Space, frame % 300 < 60);
+    }
+}
