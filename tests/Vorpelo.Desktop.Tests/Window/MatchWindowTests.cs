@@ -12,6 +12,9 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
 
     private static readonly (byte R, byte G, byte B) BoltYellow = (0xFF, 0xD2, 0x3F);
 
+    // The player's first colour: a plain knight's spear is drawn in it, unlike the field's barrier.
+    private static readonly (byte R, byte G, byte B) PlayerRed = (0xFF, 0x4D, 0x4D);
+
     private readonly DirectoryInfo _work = Directory.CreateTempSubdirectory("vorpelo-match-");
 
     [WindowFact(Tools = ["xdotool", "import"])]
@@ -67,8 +70,8 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
 
     /// <summary>
     /// Which way the player's knight points, in degrees counter-clockwise from the right: the
-    /// direction of the light spear pixels in a ring around the middle of the screen, where the
-    /// camera keeps the knight. The short name label just above the knight is left out.
+    /// direction of the spear's pixels, in the knight's colour, in a ring around the middle of the
+    /// screen, where the camera keeps the knight. The short name label just above it is left out.
     /// </summary>
     private static double Heading(Screenshot frame)
     {
@@ -83,8 +86,7 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
                 var r2 = dx * dx + dy * dy;
                 var inLabel = Math.Abs(dx) < 28 && dy > 20 && dy < 48;
                 var p = frame[x, y];
-                var light = Math.Min(p.R, Math.Min(p.G, p.B)) > 150 && Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) < 50;
-                if (r2 >= 30 * 30 && r2 <= 85 * 85 && !inLabel && light)
+                if (r2 >= 30 * 30 && r2 <= 85 * 85 && !inLabel && Screenshot.Near(p, PlayerRed, 60))
                 {
                     sumX += dx;
                     sumY += dy;
@@ -93,7 +95,7 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
             }
         }
 
-        Assert.True(count > 15, $"only {count} light pixels around the knight");
+        Assert.True(count > 15, $"only {count} spear pixels around the knight");
         return Math.Atan2(sumY, sumX) * 180 / Math.PI;
     }
 }
