@@ -3,16 +3,13 @@ using System.Diagnostics;
 namespace Vorpelo.Desktop.Tests.WindowTesting;
 
 /// <summary>
-/// A private virtual X server: the first free display number from :90 upward, a 1280×720
-/// screen of 24-bit colour, no TCP listener. Stopped when disposed.
+/// A private virtual X server on a display it chose itself, a 1280×720 screen of 24-bit
+/// colour, no TCP listener. Stopped when disposed.
 /// </summary>
 public sealed class XvfbServer : IDisposable
 {
     public const int ScreenWidth = 1280;
     public const int ScreenHeight = 720;
-
-    private const int FirstDisplay = 90;
-    private const int Attempts = 60;
 
     private readonly Process _process;
 
@@ -29,58 +26,53 @@ public sealed class XvfbServer : IDisposable
     public static async Task<XvfbServer> StartAsync()
     {
         var binary = ExternalTool.Find("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed.");
-        for (var number = FirstDisplay; number < FirstDisplay + Attempts; number++)
+        var start = new ProcessStartInfo(binary)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
 
-            var start = new ProcessStartInfo(binary)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var argument in new[] { $":{number}", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" })
-            {
-                start.ArgumentList.Add(argument);
-            }
+        // The server picks a free display itself and writes its number on standard output: two
+        // servers starting at the same moment can never end up sharing one.
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(argument);
+        }
 
-            var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            if (await WaitUntilReadyAsync(process, number))
+        var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        process.BeginErrorReadLine();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        try
+        {
+            var line = await process.StandardOutput.ReadLineAsync(timeout.Token);
+            if (int.TryParse(line, out var number) && await WaitForSocketAsync(process, number))
             {
                 return new XvfbServer(process, number);
             }
-
-            // Taken by another server starting at the same moment: try the next number.
-            Stop(process);
+        }
+        catch (OperationCanceledException)
+        {
         }
 
-        throw new InvalidOperationException($"No free X display between :{FirstDisplay} and :{FirstDisplay + Attempts - 1} for Xvfb.");
+        Stop(process);
+        throw new InvalidOperationException("Xvfb did not report a display within 10 s.");
     }
 
     public void Dispose() => Stop(_process);
 
-    private static async Task<bool> WaitUntilReadyAsync(Process process, int number)
+    private static async Task<bool> WaitForSocketAsync(Process process, int number)
     {
         var socket = $"/tmp/.X11-unix/X{number}";
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(10))
+        while (waited.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited)
         {
-            if (process.HasExited)
-            {
-                return false;
-            }
-
             if (File.Exists(socket))
             {
                 return true;
             }
 
-            await Task.Delay(25);
+            await Task.Delay(10);
         }
 
         return false;
