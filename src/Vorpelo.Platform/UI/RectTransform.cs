@@ -34,13 +34,13 @@ public sealed class RectTransform : Behaviour
     /// <summary>The layout of the rectangle this one is placed in.</summary>
     public UiLayout ParentLayout => Owner.Parent is { } parent ? UiLayout.Of(parent) : UiLayout.Root(UiScreen.Size(Engine), 1f);
 
-    public void Apply(in RectSpec spec)
+    public void Apply(in RectPlacement placement)
     {
-        AnchorMin = spec.AnchorMin;
-        AnchorMax = spec.AnchorMax;
-        Pivot = spec.Pivot;
-        AnchoredPosition = spec.AnchoredPosition;
-        SizeDelta = spec.SizeDelta;
+        AnchorMin = placement.AnchorMin;
+        AnchorMax = placement.AnchorMax;
+        Pivot = placement.Pivot;
+        AnchoredPosition = placement.AnchoredPosition;
+        SizeDelta = placement.SizeDelta;
     }
 
     /// <summary>Where the anchored position is measured from, in the parent's units.</summary>

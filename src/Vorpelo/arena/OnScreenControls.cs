@@ -101,8 +101,8 @@ public sealed class OnScreenControls : Behaviour
         Joystick.ResetInput();
         Joystick.SnapToPointer = drag;
         _stickArea.Apply(drag
-            ? new RectSpec(Vector2.Zero, new Vector2(0.5f, DragAreaTop), Vector2.Zero, Vector2.Zero, Vector2.Zero)
-            : new RectSpec(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), StickCentre, FixedAreaSize));
+            ? new RectPlacement(Vector2.Zero, new Vector2(0.5f, DragAreaTop), Vector2.Zero, Vector2.Zero, Vector2.Zero)
+            : new RectPlacement(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), StickCentre, FixedAreaSize));
         Joystick.Base!.Apply(BaseRest(controllerType));
         Joystick.CaptureRestPositions();
         JoystickBase.Enabled = !drag;
@@ -122,10 +122,10 @@ public sealed class OnScreenControls : Behaviour
 
     private void Build(SceneObject canvas)
     {
-        Group = UiBuilder.Element(canvas, GroupName, RectSpec.Stretch).Owner;
+        Group = UiBuilder.Element(canvas, GroupName, RectPlacement.Stretch).Owner;
 
         // First, so everything after it covers it: presses that land on nothing else boost.
-        UiBuilder.Element(Group, BoostZoneName, RectSpec.Stretch).Owner.AddBehaviour(new VirtualButton());
+        UiBuilder.Element(Group, BoostZoneName, RectPlacement.Stretch).Owner.AddBehaviour(new VirtualButton());
 
         BuildStick();
         BuildBar();
@@ -134,9 +134,9 @@ public sealed class OnScreenControls : Behaviour
 
     private void BuildStick()
     {
-        _stickArea = UiBuilder.Element(Group, JoystickName, RectSpec.Stretch);
+        _stickArea = UiBuilder.Element(Group, JoystickName, RectPlacement.Stretch);
         JoystickBase = Decoration(UiBuilder.Image(_stickArea.Owner, JoystickBaseName, BaseRest(GameManager.FixedJoystick), ArtIds.JoystickBase));
-        JoystickKnob = Decoration(UiBuilder.Image(JoystickBase.Owner, JoystickKnobName, RectSpec.Centered(Vector2.Zero, KnobSize), ArtIds.JoystickKnob));
+        JoystickKnob = Decoration(UiBuilder.Image(JoystickBase.Owner, JoystickKnobName, RectPlacement.Centered(Vector2.Zero, KnobSize), ArtIds.JoystickKnob));
         Joystick = _stickArea.Owner.AddBehaviour(new VirtualJoystick { Radius = StickRadius });
         Joystick.Base = JoystickBase.GetBehaviour<RectTransform>();
         Joystick.Knob = JoystickKnob.GetBehaviour<RectTransform>();
@@ -144,35 +144,35 @@ public sealed class OnScreenControls : Behaviour
 
     private void BuildBar()
     {
-        var bar = UiBuilder.Element(Group, BoostBarName, new RectSpec(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, BarBottom), BarSize)).Owner;
-        var rim = Decoration(UiBuilder.Image(bar, "BoostBarRim", RectSpec.Inset(-2f), null, BarRim));
+        var bar = UiBuilder.Element(Group, BoostBarName, new RectPlacement(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, BarBottom), BarSize)).Owner;
+        var rim = Decoration(UiBuilder.Image(bar, "BoostBarRim", RectPlacement.Inset(-2f), null, BarRim));
         rim.CornerRadius = BarSize.Y / 2f + 2f;
-        var back = Decoration(UiBuilder.Image(bar, "BoostBarBack", RectSpec.Stretch, null, BarBack));
+        var back = Decoration(UiBuilder.Image(bar, "BoostBarBack", RectPlacement.Stretch, null, BarBack));
         back.CornerRadius = BarSize.Y / 2f;
 
         BoostBarCursor = Bar(bar, BoostBarCursorName, Color.White);
         BoostBarGlow = Bar(bar, BoostBarGlowName, Color.White.WithAlpha(0f));
         BoostBarGlow.Owner.SetActive(false);
 
-        var caption = UiBuilder.Text(bar, "BoostBarCaption", RectSpec.At(new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(200f, 24f)), "BOOST", 18f, CaptionColor);
+        var caption = UiBuilder.Text(bar, "BoostBarCaption", RectPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(200f, 24f)), "BOOST", 18f, CaptionColor);
         caption.Bold = true;
     }
 
     private void BuildButton()
     {
-        BoostButton = UiBuilder.Image(Group, BoostButtonName, RectSpec.At(new Vector2(1f, 0f), ButtonCentre, ButtonSize), ArtIds.BoostButton);
+        BoostButton = UiBuilder.Image(Group, BoostButtonName, RectPlacement.At(new Vector2(1f, 0f), ButtonCentre, ButtonSize), ArtIds.BoostButton);
         BoostButton.Owner.AddBehaviour(new VirtualButton());
-        BoostButtonPressed = Decoration(UiBuilder.Image(BoostButton.Owner, BoostButtonPressedName, RectSpec.Stretch, ArtIds.BoostButtonPressed));
+        BoostButtonPressed = Decoration(UiBuilder.Image(BoostButton.Owner, BoostButtonPressedName, RectPlacement.Stretch, ArtIds.BoostButtonPressed));
         BoostButtonPressed.Enabled = false;
     }
 
     // The base rests on the stick's centre, measured from the bottom-left of the stick's area.
-    private static RectSpec BaseRest(int controllerType) =>
-        RectSpec.At(Vector2.Zero, controllerType == GameManager.DragJoystick ? StickCentre : FixedAreaSize / 2f, BaseSize);
+    private static RectPlacement BaseRest(int controllerType) =>
+        RectPlacement.At(Vector2.Zero, controllerType == GameManager.DragJoystick ? StickCentre : FixedAreaSize / 2f, BaseSize);
 
     private static UiImage Bar(SceneObject bar, string name, Color color)
     {
-        var image = Decoration(UiBuilder.Image(bar, name, RectSpec.Inset(BarInset), null, color));
+        var image = Decoration(UiBuilder.Image(bar, name, RectPlacement.Inset(BarInset), null, color));
         image.CornerRadius = BarSize.Y / 2f - BarInset;
         image.FillMethod = FillMethod.Horizontal;
         return image;

@@ -60,7 +60,7 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Shows the kill text on death.</summary>
     public TextLabel deadText = null!;
 
-    private SpectatorCamera? _spectator;
+    private WatchCamera? _spectator;
 
     private static GameManager Game => GameManager.Instance
         ?? throw new InvalidOperationException("The player controller needs the game controller in the scene.");
@@ -98,7 +98,7 @@ public sealed partial class PlayerController : Behaviour
             throw new InvalidOperationException("The player controller needs the game camera and the on-screen controls set on the scene.");
         }
 
-        _spectator = gameCamera.GetBehaviour<SpectatorCamera>();
+        _spectator = gameCamera.GetBehaviour<WatchCamera>();
         var tunables = Game.tunables;
         initialZoomFactor = tunables.InitialZoomFactor;
         lowAlphaWhite = tunables.LowAlphaWhite;

@@ -84,7 +84,7 @@ public static class FirstScene
             // After the game controller, so the arena is populated when the camera picks what to show.
             var camera = scene.CreateObject(CameraObjectName);
             var view = camera.AddBehaviour(new Camera { OrthographicSize = tunables.InitialZoomFactor, BackgroundColor = tunables.OutsideFieldColor });
-            camera.AddBehaviour(new SpectatorCamera());
+            camera.AddBehaviour(new WatchCamera());
 
             scene.CreateObject(DeviceControlsObjectName).AddBehaviour<DeviceControls>();
             var controller = player.GetBehaviour<PlayerController>()!;

@@ -55,7 +55,7 @@ public sealed record InGameDisplay(
 
     private static (UiText Score, UiText Time, UiText Kills) BuildStats(SceneObject root)
     {
-        var panel = UiBuilder.Image(root, "Stats", new RectSpec(TopLeft, TopLeft, TopLeft, new Vector2(Margin, -Margin), new Vector2(3 * StatWidth, StatsHeight)), null, Panel);
+        var panel = UiBuilder.Image(root, "Stats", new RectPlacement(TopLeft, TopLeft, TopLeft, new Vector2(Margin, -Margin), new Vector2(3 * StatWidth, StatsHeight)), null, Panel);
         panel.CornerRadius = 14f;
         var stats = panel.Owner;
         var score = Stat(stats, 0, "SCORE", "ScoreText");
@@ -63,7 +63,7 @@ public sealed record InGameDisplay(
         var kills = Stat(stats, 2, "KILLS", "KillText");
         for (var i = 1; i < 3; i++)
         {
-            UiBuilder.Image(stats, "Rule", RectSpec.At(TopLeft, new Vector2(i * StatWidth, -StatsHeight / 2f), new Vector2(1.5f, StatsHeight - 26f)), null, Rule);
+            UiBuilder.Image(stats, "Rule", RectPlacement.At(TopLeft, new Vector2(i * StatWidth, -StatsHeight / 2f), new Vector2(1.5f, StatsHeight - 26f)), null, Rule);
         }
 
         return (score, time, kills);
@@ -72,9 +72,9 @@ public sealed record InGameDisplay(
     private static UiText Stat(SceneObject stats, int column, string caption, string valueName)
     {
         var center = (column + 0.5f) * StatWidth;
-        var label = UiBuilder.Text(stats, valueName + "Caption", RectSpec.At(TopLeft, new Vector2(center, -19f), new Vector2(StatWidth, 18f)), caption, 14f, Caption);
+        var label = UiBuilder.Text(stats, valueName + "Caption", RectPlacement.At(TopLeft, new Vector2(center, -19f), new Vector2(StatWidth, 18f)), caption, 14f, Caption);
         label.Bold = true;
-        var value = UiBuilder.Text(stats, valueName, RectSpec.At(TopLeft, new Vector2(center, -47f), new Vector2(StatWidth - 8f, 34f)), "0", 30f);
+        var value = UiBuilder.Text(stats, valueName, RectPlacement.At(TopLeft, new Vector2(center, -47f), new Vector2(StatWidth - 8f, 34f)), "0", 30f);
         value.Bold = true;
         value.MaxWidth = StatWidth - 8f;
         return value;
@@ -83,27 +83,27 @@ public sealed record InGameDisplay(
     private static (SceneObject LeaderBoard, SceneObject PlayerArea, UiText PlayerName, UiText PlayerScore) BuildTopList(SceneObject root)
     {
         var height = TitleHeight + GameManager.TopListRows * RowHeight + 10f;
-        var frame = UiBuilder.Image(root, "TopList", new RectSpec(TopRight, TopRight, TopRight, new Vector2(-Margin, -Margin), new Vector2(TopListWidth, height)), null, Panel);
+        var frame = UiBuilder.Image(root, "TopList", new RectPlacement(TopRight, TopRight, TopRight, new Vector2(-Margin, -Margin), new Vector2(TopListWidth, height)), null, Panel);
         frame.CornerRadius = 14f;
-        var title = UiBuilder.Text(frame.Owner, "Title", RectSpec.At(new Vector2(0.5f, 1f), new Vector2(0f, -19f), new Vector2(TopListWidth, 20f)), "LEADERBOARD", 15f, Caption);
+        var title = UiBuilder.Text(frame.Owner, "Title", RectPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -19f), new Vector2(TopListWidth, 20f)), "LEADERBOARD", 15f, Caption);
         title.Bold = true;
-        UiBuilder.Image(frame.Owner, "Crown", RectSpec.At(TopLeft, new Vector2(RankColumn / 2f + 1f, -TitleHeight - RowHeight / 2f), new Vector2(24f, 24f)), ArtIds.KnightCrown);
+        UiBuilder.Image(frame.Owner, "Crown", RectPlacement.At(TopLeft, new Vector2(RankColumn / 2f + 1f, -TitleHeight - RowHeight / 2f), new Vector2(24f, 24f)), ArtIds.KnightCrown);
 
-        var board = UiBuilder.Element(frame.Owner, LeaderBoardName, new RectSpec(TopLeft, TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight), new Vector2(0f, GameManager.TopListRows * RowHeight)));
+        var board = UiBuilder.Element(frame.Owner, LeaderBoardName, new RectPlacement(TopLeft, TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight), new Vector2(0f, GameManager.TopListRows * RowHeight)));
         var rowShift = (RankColumn - RowEnd) / 2f;
         for (var i = 0; i < GameManager.TopListRows; i++)
         {
-            var rect = new RectSpec(TopLeft, TopRight, new Vector2(0.5f, 1f), new Vector2(rowShift, -i * RowHeight), new Vector2(-(RankColumn + RowEnd), RowHeight));
+            var rect = new RectPlacement(TopLeft, TopRight, new Vector2(0.5f, 1f), new Vector2(rowShift, -i * RowHeight), new Vector2(-(RankColumn + RowEnd), RowHeight));
             var name = UiBuilder.Text(board.Owner, "Row" + (i + 1), rect, string.Empty, 20f, align: TextAlign.Left);
-            var rowScore = UiBuilder.Text(name.Owner, "Score", RectSpec.Stretch, string.Empty, 20f, align: TextAlign.Right);
+            var rowScore = UiBuilder.Text(name.Owner, "Score", RectPlacement.Stretch, string.Empty, 20f, align: TextAlign.Right);
             rowScore.Bold = true;
         }
 
         // The player's row sits under the panel, on a panel of its own, and shows only from rank 6.
-        var areaRect = new RectSpec(TopLeft, TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -(GameManager.TopListRows * RowHeight + 18f)), new Vector2(0f, RowHeight + 8f));
+        var areaRect = new RectPlacement(TopLeft, TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -(GameManager.TopListRows * RowHeight + 18f)), new Vector2(0f, RowHeight + 8f));
         var area = UiBuilder.Image(board.Owner, PlayerAreaName, areaRect, null, Panel);
         area.CornerRadius = 12f;
-        var inner = RectSpec.Inset(RowEnd) with { SizeDelta = new Vector2(-2f * RowEnd, 0f) };
+        var inner = RectPlacement.Inset(RowEnd) with { SizeDelta = new Vector2(-2f * RowEnd, 0f) };
         var playerName = UiBuilder.Text(area.Owner, "PlayerName", inner, string.Empty, 20f, GameManager.PlayerNameColor, TextAlign.Left);
         playerName.MaxWidth = TopListWidth - 2f * RowEnd - 70f;
         var playerScore = UiBuilder.Text(area.Owner, "PlayerScore", inner, string.Empty, 20f, GameManager.PlayerNameColor, TextAlign.Right);

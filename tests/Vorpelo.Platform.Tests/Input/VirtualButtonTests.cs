@@ -12,7 +12,7 @@ public sealed class VirtualButtonTests
     private static (UiRig Rig, VirtualButton Button, List<string> Frames) Boost()
     {
         var rig = UiRig.Create();
-        var image = UiBuilder.Image(rig.Root, "Boost", RectSpec.At(new Vector2(1f, 0f), new Vector2(-130f, 130f), new Vector2(140f)), "boost");
+        var image = UiBuilder.Image(rig.Root, "Boost", RectPlacement.At(new Vector2(1f, 0f), new Vector2(-130f, 130f), new Vector2(140f)), "boost");
         var button = image.Owner.AddBehaviour<VirtualButton>();
         var frames = new List<string>();
         var controls = rig.Engine.Controls;

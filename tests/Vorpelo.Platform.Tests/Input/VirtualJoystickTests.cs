@@ -16,9 +16,9 @@ public sealed class VirtualJoystickTests
         public Fixture(bool snap)
         {
             Rig = UiRig.Create();
-            var area = UiBuilder.Element(Rig.Root, "JoystickArea", RectSpec.At(Vector2.Zero, new Vector2(200f), new Vector2(400f)));
-            Base = UiBuilder.Image(area.Owner, "joystickBase", RectSpec.Centered(Vector2.Zero, new Vector2(200f)), "base").GetBehaviour<RectTransform>()!;
-            Knob = UiBuilder.Image(Base.Owner, "knob", RectSpec.Centered(Vector2.Zero, new Vector2(80f)), "knob").GetBehaviour<RectTransform>()!;
+            var area = UiBuilder.Element(Rig.Root, "JoystickArea", RectPlacement.At(Vector2.Zero, new Vector2(200f), new Vector2(400f)));
+            Base = UiBuilder.Image(area.Owner, "joystickBase", RectPlacement.Centered(Vector2.Zero, new Vector2(200f)), "base").GetBehaviour<RectTransform>()!;
+            Knob = UiBuilder.Image(Base.Owner, "knob", RectPlacement.Centered(Vector2.Zero, new Vector2(80f)), "knob").GetBehaviour<RectTransform>()!;
             Stick = area.Owner.AddBehaviour<VirtualJoystick>();
             Stick.Base = Base;
             Stick.Knob = Knob;
@@ -113,7 +113,7 @@ public sealed class VirtualJoystickTests
     public void A_press_outside_the_stick_area_or_on_a_button_over_it_does_not_steer()
     {
         var f = new Fixture(snap: true);
-        UiBuilder.Button(f.Rig.Root, "Boost", RectSpec.At(Vector2.Zero, new Vector2(350f, 350f), new Vector2(80f)), "boost");
+        UiBuilder.Button(f.Rig.Root, "Boost", RectPlacement.At(Vector2.Zero, new Vector2(350f, 350f), new Vector2(80f)), "boost");
 
         f.Rig.Press(new Vector2(800f, 300f));
         f.Rig.DragTo(new Vector2(900f, 300f));

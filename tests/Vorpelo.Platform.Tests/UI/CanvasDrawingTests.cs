@@ -74,7 +74,7 @@ public sealed class CanvasDrawingTests
     public void A_text_wider_than_its_limit_ends_in_an_ellipsis(string text, float maxWidth, string shown)
     {
         var rig = UiRig.Create();
-        var label = UiBuilder.Text(rig.Root, "name", RectSpec.Centered(Vector2.Zero, new Vector2(300f, 40f)), text, 20f);
+        var label = UiBuilder.Text(rig.Root, "name", RectPlacement.Centered(Vector2.Zero, new Vector2(300f, 40f)), text, 20f);
         label.MaxWidth = maxWidth;
 
         rig.Engine.StepFrames(1);
@@ -90,7 +90,7 @@ public sealed class CanvasDrawingTests
     public void Text_sits_on_its_rectangles_middle_at_the_alignment_edge(TextAlign align, float x)
     {
         var rig = UiRig.Create();
-        var label = UiBuilder.Text(rig.Root, "score", RectSpec.Centered(new Vector2(0f, 100f), new Vector2(300f, 40f)), "1234", 30f, Color.White, align);
+        var label = UiBuilder.Text(rig.Root, "score", RectPlacement.Centered(new Vector2(0f, 100f), new Vector2(300f, 40f)), "1234", 30f, Color.White, align);
         label.Bold = true;
 
         rig.Engine.StepFrames(1);
@@ -108,10 +108,10 @@ public sealed class CanvasDrawingTests
         foreach (var clipping in new[] { true, false })
         {
             var rig = UiRig.Create(clipping ? new ClippingScreenRecorder(1280, 720) : new ScreenRecorder(1280, 720));
-            var view = UiBuilder.ScrollView(rig.Root, "list", RectSpec.Centered(Vector2.Zero, new Vector2(300f, 300f)), new Vector2(300f, 1000f), horizontal: false, vertical: true);
+            var view = UiBuilder.ScrollView(rig.Root, "list", RectPlacement.Centered(Vector2.Zero, new Vector2(300f, 300f)), new Vector2(300f, 1000f), horizontal: false, vertical: true);
             var content = view.Content!.Owner;
-            UiBuilder.Image(content, "first", new RectSpec(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 100f)), "first");
-            UiBuilder.Image(content, "last", new RectSpec(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -900f), new Vector2(300f, 100f)), "last");
+            UiBuilder.Image(content, "first", new RectPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 100f)), "first");
+            UiBuilder.Image(content, "last", new RectPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -900f), new Vector2(300f, 100f)), "last");
             rig.Box("after", new Vector2(100f), new Vector2(10f));
 
             rig.Engine.StepFrames(1);

@@ -34,7 +34,7 @@ public sealed class EventSystemTests
     public void A_button_shows_its_pressed_picture_while_held_and_clicks_on_release()
     {
         var rig = UiRig.Create();
-        var button = UiBuilder.Button(rig.Root, "Play", RectSpec.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play", "playPressed", "PLAY");
+        var button = UiBuilder.Button(rig.Root, "Play", RectPlacement.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play", "playPressed", "PLAY");
         var clicks = 0;
         button.Clicked += () => clicks++;
 
@@ -55,7 +55,7 @@ public sealed class EventSystemTests
     public void Releasing_away_from_the_button_or_pressing_a_disabled_one_does_not_click()
     {
         var rig = UiRig.Create();
-        var button = UiBuilder.Button(rig.Root, "Play", RectSpec.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play");
+        var button = UiBuilder.Button(rig.Root, "Play", RectPlacement.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play");
         var clicks = 0;
         button.Clicked += () => clicks++;
 
@@ -79,10 +79,10 @@ public sealed class EventSystemTests
     public void A_covered_button_cannot_be_clicked()
     {
         var rig = UiRig.Create();
-        var button = UiBuilder.Button(rig.Root, "Play", RectSpec.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play");
+        var button = UiBuilder.Button(rig.Root, "Play", RectPlacement.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play");
         var clicks = 0;
         button.Clicked += () => clicks++;
-        var popup = UiBuilder.Image(rig.Root, "Popup", RectSpec.Stretch, null, new Vorpelo.Platform.Rendering.Color(0f, 0f, 0f, 0.6f));
+        var popup = UiBuilder.Image(rig.Root, "Popup", RectPlacement.Stretch, null, new Vorpelo.Platform.Rendering.Color(0f, 0f, 0f, 0.6f));
 
         rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(0, clicks);
@@ -136,8 +136,8 @@ public sealed class EventSystemTests
     public void A_press_moves_the_focus_and_a_press_on_nothing_clears_it()
     {
         var rig = UiRig.Create();
-        var field = UiBuilder.InputField(rig.Root, "Name", RectSpec.Centered(Vector2.Zero, new Vector2(300f, 60f)), "your name");
-        var button = UiBuilder.Button(rig.Root, "Play", RectSpec.Centered(new Vector2(0f, -200f), new Vector2(200f, 80f)), "play");
+        var field = UiBuilder.InputField(rig.Root, "Name", RectPlacement.Centered(Vector2.Zero, new Vector2(300f, 60f)), "your name");
+        var button = UiBuilder.Button(rig.Root, "Play", RectPlacement.Centered(new Vector2(0f, -200f), new Vector2(200f, 80f)), "play");
 
         rig.Tap(new Vector2(640f, 360f));
         Assert.Same(field.Owner, rig.Events.Selected);
@@ -161,8 +161,8 @@ public sealed class EventSystemTests
     private static (UiRig Rig, UiScrollView View, UiButton Entry) SkinList()
     {
         var rig = UiRig.Create();
-        var view = UiBuilder.ScrollView(rig.Root, "skins", RectSpec.Centered(Vector2.Zero, new Vector2(600f, 200f)), new Vector2(2000f, 200f), horizontal: true, vertical: false);
-        var entry = UiBuilder.Button(view.Content!.Owner, "skin", new RectSpec(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(100f, 0f), new Vector2(200f, 200f)), "skin");
+        var view = UiBuilder.ScrollView(rig.Root, "skins", RectPlacement.Centered(Vector2.Zero, new Vector2(600f, 200f)), new Vector2(2000f, 200f), horizontal: true, vertical: false);
+        var entry = UiBuilder.Button(view.Content!.Owner, "skin", new RectPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(100f, 0f), new Vector2(200f, 200f)), "skin");
         return (rig, view, entry);
     }
 }

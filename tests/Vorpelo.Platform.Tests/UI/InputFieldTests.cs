@@ -13,7 +13,7 @@ public sealed class InputFieldTests
         public Fixture(int limit = 12)
         {
             Rig = UiRig.Create();
-            Field = UiBuilder.InputField(Rig.Root, "Name", RectSpec.Centered(Vector2.Zero, new Vector2(400f, 60f)), "your name", characterLimit: limit);
+            Field = UiBuilder.InputField(Rig.Root, "Name", RectPlacement.Centered(Vector2.Zero, new Vector2(400f, 60f)), "your name", characterLimit: limit);
             Field.ValueChanged += v => Changes.Add(v);
             Field.EditEnded += v => Ended.Add(v);
         }

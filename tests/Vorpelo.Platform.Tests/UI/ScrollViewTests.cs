@@ -9,7 +9,7 @@ public sealed class ScrollViewTests
     private static (UiRig Rig, UiScrollView View) Column(float contentHeight = 1000f)
     {
         var rig = UiRig.Create();
-        var view = UiBuilder.ScrollView(rig.Root, "column", RectSpec.Centered(Vector2.Zero, new Vector2(300f, 300f)), new Vector2(300f, contentHeight), horizontal: false, vertical: true);
+        var view = UiBuilder.ScrollView(rig.Root, "column", RectPlacement.Centered(Vector2.Zero, new Vector2(300f, 300f)), new Vector2(300f, contentHeight), horizontal: false, vertical: true);
         view.Inertia = false;
         return (rig, view);
     }

@@ -18,19 +18,19 @@ public sealed class UiAllocationTests
         engine.Scene.CreateObject("devices").AddBehaviour<DeviceControls>();
         var root = canvas.Owner;
 
-        var list = UiBuilder.ScrollView(root, "skins", RectSpec.Centered(new Vector2(0f, 200f), new Vector2(600f, 200f)), new Vector2(3000f, 200f), horizontal: true, vertical: false);
+        var list = UiBuilder.ScrollView(root, "skins", RectPlacement.Centered(new Vector2(0f, 200f), new Vector2(600f, 200f)), new Vector2(3000f, 200f), horizontal: true, vertical: false);
         for (var i = 0; i < 12; i++)
         {
-            UiBuilder.Button(list.Content!.Owner, "skin" + i, new RectSpec(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(i * 250f, 0f), new Vector2(200f)), "skin", "skinDown", "Skin " + i);
+            UiBuilder.Button(list.Content!.Owner, "skin" + i, new RectPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(i * 250f, 0f), new Vector2(200f)), "skin", "skinDown", "Skin " + i);
         }
 
-        var name = UiBuilder.Text(root, "name", RectSpec.Centered(new Vector2(0f, -50f), new Vector2(300f, 40f)), "Sir Lancelot of the Lake", 24f);
+        var name = UiBuilder.Text(root, "name", RectPlacement.Centered(new Vector2(0f, -50f), new Vector2(300f, 40f)), "Sir Lancelot of the Lake", 24f);
         name.MaxWidth = 150f;
-        var heart = UiBuilder.Image(root, "heart", RectSpec.Centered(new Vector2(300f, 0f), new Vector2(64f)), "heart");
+        var heart = UiBuilder.Image(root, "heart", RectPlacement.Centered(new Vector2(300f, 0f), new Vector2(64f)), "heart");
         heart.FillMethod = FillMethod.Radial360;
-        var field = UiBuilder.InputField(root, "NameField", RectSpec.Centered(new Vector2(0f, -150f), new Vector2(300f, 50f)), "name");
-        var area = UiBuilder.Element(root, "stick", RectSpec.At(Vector2.Zero, new Vector2(200f), new Vector2(400f)));
-        var knob = UiBuilder.Image(area.Owner, "knob", RectSpec.Centered(Vector2.Zero, new Vector2(80f)), "knob");
+        var field = UiBuilder.InputField(root, "NameField", RectPlacement.Centered(new Vector2(0f, -150f), new Vector2(300f, 50f)), "name");
+        var area = UiBuilder.Element(root, "stick", RectPlacement.At(Vector2.Zero, new Vector2(200f), new Vector2(400f)));
+        var knob = UiBuilder.Image(area.Owner, "knob", RectPlacement.Centered(Vector2.Zero, new Vector2(80f)), "knob");
         var stick = area.Owner.AddBehaviour<VirtualJoystick>();
         stick.Knob = knob.GetBehaviour<RectTransform>();
 

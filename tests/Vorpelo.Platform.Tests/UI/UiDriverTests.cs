@@ -9,8 +9,8 @@ public sealed class UiDriverTests
     private static (UiRig Rig, UiButton Play, SceneObject Menu) MainMenu()
     {
         var rig = UiRig.Create();
-        var menu = UiBuilder.Element(rig.Root, "Menu", RectSpec.Stretch).Owner;
-        var play = UiBuilder.Button(menu, "PlayButton", RectSpec.Centered(new Vector2(0f, -100f), new Vector2(240f, 90f)), "play", "playDown", "PLAY");
+        var menu = UiBuilder.Element(rig.Root, "Menu", RectPlacement.Stretch).Owner;
+        var play = UiBuilder.Button(menu, "PlayButton", RectPlacement.Centered(new Vector2(0f, -100f), new Vector2(240f, 90f)), "play", "playDown", "PLAY");
         return (rig, play, menu);
     }
 
@@ -39,7 +39,7 @@ public sealed class UiDriverTests
         {
             var canvas = UiBuilder.Canvas(scene, "Canvas");
             UiBuilder.EventSystem(scene);
-            var image = UiBuilder.Image(canvas.Owner, "PlayButton", RectSpec.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play");
+            var image = UiBuilder.Image(canvas.Owner, "PlayButton", RectPlacement.Centered(Vector2.Zero, new Vector2(200f, 80f)), "play");
             play = image.Owner.AddBehaviour<UiButton>();
             play.Image = image;
             play.PressedArt = "playDown";
@@ -59,7 +59,7 @@ public sealed class UiDriverTests
         { "PlayButton", (_, _, menu) => menu.SetActive(false), "hidden: 'Menu' is inactive" },
         { "PlayButton", (_, play, _) => play.Interactable = false, "not interactable" },
         { "PlayButton", (_, play, _) => play.Enabled = false, "switched off" },
-        { "PlayButton", (rig, _, _) => UiBuilder.Image(rig.Root, "RatePopup", RectSpec.Stretch, null), "covered" },
+        { "PlayButton", (rig, _, _) => UiBuilder.Image(rig.Root, "RatePopup", RectPlacement.Stretch, null), "covered" },
         { "PlayButton", (_, play, _) => play.GetBehaviour<RectTransform>()!.AnchoredPosition = new Vector2(2000f, 0f), "off the screen" },
         { "Menu", (_, _, _) => { }, "'Menu' is not a button" },
         { "PlayButton", (rig, _, _) => rig.Events.Enabled = false, "no active EventSystem" },
@@ -84,7 +84,7 @@ public sealed class UiDriverTests
     public void The_covering_element_is_named()
     {
         var (rig, _, _) = MainMenu();
-        UiBuilder.Image(rig.Root, "RatePopup", RectSpec.Stretch, null);
+        UiBuilder.Image(rig.Root, "RatePopup", RectPlacement.Stretch, null);
 
         var failure = Assert.Throws<UiDriverException>(() => UiDriver.PressButton(rig.Engine, "PlayButton"));
         Assert.Contains("'RatePopup'", failure.Message);
@@ -94,7 +94,7 @@ public sealed class UiDriverTests
     public void Text_is_entered_into_a_named_field()
     {
         var (rig, _, menu) = MainMenu();
-        var field = UiBuilder.InputField(menu, "NameField", RectSpec.Centered(new Vector2(0f, 100f), new Vector2(400f, 60f)), "name", characterLimit: 12);
+        var field = UiBuilder.InputField(menu, "NameField", RectPlacement.Centered(new Vector2(0f, 100f), new Vector2(400f, 60f)), "name", characterLimit: 12);
 
         UiDriver.EnterText(rig.Engine, "NameField", "Percival");
 

@@ -6,26 +6,26 @@ namespace Vorpelo.Platform.Tests.UI;
 
 public sealed class UiLayoutTests
 {
-    public static TheoryData<RectSpec, Rect> Placements => new()
+    public static TheoryData<RectPlacement, Rect> Placements => new()
     {
         // Top-right corner, pivot in the corner, 10 units in from both edges.
-        { new RectSpec(Vector2.One, Vector2.One, Vector2.One, new Vector2(-10f, -10f), new Vector2(100f, 50f)), new Rect(1170f, 10f, 100f, 50f) },
+        { new RectPlacement(Vector2.One, Vector2.One, Vector2.One, new Vector2(-10f, -10f), new Vector2(100f, 50f)), new Rect(1170f, 10f, 100f, 50f) },
         // Bottom-left corner: canvas y runs up, the screen's down.
-        { new RectSpec(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(5f, 5f), new Vector2(10f, 10f)), new Rect(5f, 705f, 10f, 10f) },
+        { new RectPlacement(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(5f, 5f), new Vector2(10f, 10f)), new Rect(5f, 705f, 10f, 10f) },
         // Stretched with the size delta taking 10 off each side and 20 off top and bottom.
-        { new RectSpec(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-20f, -40f)), new Rect(10f, 20f, 1260f, 680f) },
+        { new RectPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-20f, -40f)), new Rect(10f, 20f, 1260f, 680f) },
         // A bar across the top, 80 high, hanging from its top edge.
-        { new RectSpec(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 80f)), new Rect(0f, 0f, 1280f, 80f) },
+        { new RectPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 80f)), new Rect(0f, 0f, 1280f, 80f) },
         // Anchored at the centre with the pivot on its left edge.
-        { new RectSpec(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200f, 100f)), new Rect(640f, 310f, 200f, 100f) },
+        { new RectPlacement(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200f, 100f)), new Rect(640f, 310f, 200f, 100f) },
     };
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Anchors_pivots_and_sizes_place_the_rectangle(RectSpec spec, Rect expected)
+    public void Anchors_pivots_and_sizes_place_the_rectangle(RectPlacement placement, Rect expected)
     {
         var rig = UiRig.Create();
-        var element = UiBuilder.Element(rig.Root, "element", spec);
+        var element = UiBuilder.Element(rig.Root, "element", placement);
         AssertRect(expected, element.ScreenRect);
     }
 
@@ -33,8 +33,8 @@ public sealed class UiLayoutTests
     public void A_parents_scale_and_rotation_carry_its_children_about_its_pivot()
     {
         var rig = UiRig.Create();
-        var parent = UiBuilder.Element(rig.Root, "parent", RectSpec.Centered(Vector2.Zero, new Vector2(200f)));
-        var child = UiBuilder.Image(parent.Owner, "child", RectSpec.Centered(new Vector2(50f, 0f), new Vector2(20f)), "dot");
+        var parent = UiBuilder.Element(rig.Root, "parent", RectPlacement.Centered(Vector2.Zero, new Vector2(200f)));
+        var child = UiBuilder.Image(parent.Owner, "child", RectPlacement.Centered(new Vector2(50f, 0f), new Vector2(20f)), "dot");
 
         parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         AssertRect(new Rect(720f, 340f, 40f, 40f), child.GetBehaviour<RectTransform>()!.ScreenRect);
@@ -57,7 +57,7 @@ public sealed class UiLayoutTests
     {
         var rig = UiRig.Create(new ScreenRecorder(width, height));
         rig.Canvas.GetBehaviour<CanvasScaler>()!.MatchWidthOrHeight = match;
-        var box = UiBuilder.Image(rig.Root, "box", RectSpec.Centered(Vector2.Zero, new Vector2(100f, 50f)), "box");
+        var box = UiBuilder.Image(rig.Root, "box", RectPlacement.Centered(Vector2.Zero, new Vector2(100f, 50f)), "box");
         box.CornerRadius = 8f;
 
         rig.Engine.StepFrames(1);
@@ -73,7 +73,7 @@ public sealed class UiLayoutTests
     {
         var engine = HeadlessEngine.Create();
         var canvas = UiBuilder.Canvas(engine.Scene, "Canvas");
-        var bar = UiBuilder.Element(canvas.Owner, "bar", RectSpec.Stretch);
+        var bar = UiBuilder.Element(canvas.Owner, "bar", RectPlacement.Stretch);
 
         AssertRect(new Rect(0f, 0f, UiScreen.HeadlessWidth, UiScreen.HeadlessHeight), bar.ScreenRect);
         Assert.Equal(new Rect(0f, 0f, 1280f, 720f), SafeArea.Get(engine));

@@ -60,7 +60,7 @@ public sealed class UiRig
 
     /// <summary>A fixed-size image centred at a canvas point measured from the bottom-left (y up).</summary>
     public UiImage Box(string name, Vector2 centre, Vector2 size, SceneObject? parent = null) =>
-        UiBuilder.Image(parent ?? Root, name, RectSpec.At(Vector2.Zero, centre, size), name);
+        UiBuilder.Image(parent ?? Root, name, RectPlacement.At(Vector2.Zero, centre, size), name);
 
     /// <summary>A canvas point (y up from the bottom) as a screen point (y down from the top).</summary>
     public static Vector2 Screen(float x, float y) => new(x, 720f - y);

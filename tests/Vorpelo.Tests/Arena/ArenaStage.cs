@@ -115,7 +115,7 @@ public sealed class ArenaStage : IDisposable
     public void LookAt(Vector2 center)
     {
         var camera = Camera;
-        camera.GetBehaviour<SpectatorCamera>()!.Enabled = false;
+        camera.GetBehaviour<WatchCamera>()!.Enabled = false;
         camera.Transform.Position = new Vector3(center, camera.Transform.Position.Z);
     }
 

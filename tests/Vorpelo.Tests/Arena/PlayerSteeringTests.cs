@@ -132,7 +132,7 @@ public sealed class PlayerSteeringTests : IDisposable
     {
         var player = _stage.QuietMatch();
         var camera = _stage.Camera;
-        var spectator = camera.GetBehaviour<SpectatorCamera>()!;
+        var spectator = camera.GetBehaviour<WatchCamera>()!;
         var tunables = _stage.Content.Tunables;
         Assert.Same(player.Transform, camera.FollowTarget);
         Assert.False(spectator.Enabled);

@@ -35,7 +35,7 @@ public sealed class ConsentDialogScreenTests
         using var services = new HostedServices(firstScene: true);
         services.Engine.StepFrames(10);
         var behind = UiBuilder.Canvas(services.Engine.Scene, "Behind");
-        UiBuilder.Button(behind.Owner, "BehindButton", RectSpec.Centered(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 80f)), null);
+        UiBuilder.Button(behind.Owner, "BehindButton", RectPlacement.Centered(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 80f)), null);
         services.Engine.StepFrames(1);
 
         var refused = Assert.Throws<UiDriverException>(() => UiDriver.PressButton(services.Engine, "BehindButton"));

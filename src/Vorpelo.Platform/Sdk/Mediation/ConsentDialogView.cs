@@ -62,17 +62,17 @@ public sealed class ConsentDialogView : Behaviour
         var lines = TextWrap.Lines(text.Body, BodyCharactersPerLine);
         var panelHeight = 220f + lines.Count * BodyLineHeight;
 
-        var root = UiBuilder.Image(canvas, "ConsentBackdrop", RectSpec.Stretch, null, Backdrop).Owner;
-        var panel = UiBuilder.Image(root, "ConsentPanel", RectSpec.Centered(Vector2.Zero, new Vector2(820f, panelHeight)), null, Panel);
+        var root = UiBuilder.Image(canvas, "ConsentBackdrop", RectPlacement.Stretch, null, Backdrop).Owner;
+        var panel = UiBuilder.Image(root, "ConsentPanel", RectPlacement.Centered(Vector2.Zero, new Vector2(820f, panelHeight)), null, Panel);
         panel.CornerRadius = 24f;
 
         var top = panelHeight / 2f;
-        var title = UiBuilder.Text(panel.Owner, "ConsentTitle", RectSpec.Centered(new Vector2(0f, top - 56f), new Vector2(740f, 48f)), text.Title, 40f);
+        var title = UiBuilder.Text(panel.Owner, "ConsentTitle", RectPlacement.Centered(new Vector2(0f, top - 56f), new Vector2(740f, 48f)), text.Title, 40f);
         title.Bold = true;
         for (var i = 0; i < lines.Count; i++)
         {
             var y = top - 118f - i * BodyLineHeight;
-            UiBuilder.Text(panel.Owner, "ConsentBody" + i, RectSpec.Centered(new Vector2(0f, y), new Vector2(740f, BodyLineHeight)), lines[i], 24f, Body);
+            UiBuilder.Text(panel.Owner, "ConsentBody" + i, RectPlacement.Centered(new Vector2(0f, y), new Vector2(740f, BodyLineHeight)), lines[i], 24f, Body);
         }
 
         var buttonY = -panelHeight / 2f + 56f;
@@ -83,7 +83,7 @@ public sealed class ConsentDialogView : Behaviour
 
     private static UiButton Answer(SceneObject panel, string name, Vector2 position, string caption, Color color)
     {
-        var button = UiBuilder.Button(panel, name, RectSpec.Centered(position, new Vector2(280f, 68f)), null, caption: caption, captionSize: 30f);
+        var button = UiBuilder.Button(panel, name, RectPlacement.Centered(position, new Vector2(280f, 68f)), null, caption: caption, captionSize: 30f);
         var image = button.Owner.GetBehaviour<UiImage>()!;
         image.Color = color;
         image.CornerRadius = 18f;

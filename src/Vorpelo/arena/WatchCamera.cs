@@ -9,7 +9,7 @@ namespace Vorpelo.Arena;
 /// While no match runs, the camera watches the busiest part of the field: every few seconds it
 /// picks the live bot with the most others in view and glides along with it.
 /// </summary>
-public sealed class SpectatorCamera : Behaviour
+public sealed class WatchCamera : Behaviour
 {
     /// <summary>Seconds between two choices of the bot to watch.</summary>
     public const float ChoiceInterval = 3f;
