@@ -1,3 +1,5 @@
+using Vorpelo.Desktop.Tests.WindowTesting;
+
 namespace Vorpelo.Bench.Window;
 
 /// <summary>
@@ -33,14 +35,15 @@ internal sealed class DisplaySession : IDisposable
             return new DisplaySession(desktop, null, $"the desktop's display {desktop}");
         }
 
-        if (XvfbServer.FindBinary() is not { } binary)
+        if (!XvfbServer.IsInstalled)
         {
             return new DisplaySession(null, null, "no display: DISPLAY is not set and Xvfb is not installed");
         }
 
         try
         {
-            var server = XvfbServer.Start(binary);
+            // The bench has nothing else to do meanwhile: waiting for the server here is fine.
+            var server = XvfbServer.StartAsync().GetAwaiter().GetResult();
             return new DisplaySession(server.Display, server, $"a private Xvfb on {server.Display}");
         }
         catch (InvalidOperationException e)
