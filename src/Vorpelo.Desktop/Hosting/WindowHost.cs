@@ -41,7 +41,9 @@ internal static class WindowHost
 
         using var run = GameSetup.Start(new RealClock(), settings);
         var engine = run.Engine;
-        using var renderer = new RaylibRenderer(new ArtTextures(engine.Art, new ArtRasterizer()), TextPainter.LoadSystemFonts(new FontLocator()));
+        var art = new ArtTextures(engine.Art, new ArtRasterizer());
+        using var renderer = new RaylibRenderer(art, TextPainter.LoadSystemFonts(new FontLocator()));
+        var reclaimer = HeapReclaimer.ForProcess();
         engine.Renderer = renderer;
         engine.InputSource = new RaylibInput();
         DebugLog.Info($"Seed {settings.Seed}; data in {settings.DataFolder}; text in {renderer.DescribeFonts()}.");
@@ -72,6 +74,7 @@ internal static class WindowHost
 
             Raylib.EndDrawing();
             frameTimes?.Record(frameStart);
+            reclaimer.AfterFrame(engine.Clock.UnscaledTime, art.Uploads, art.Busy);
             if (!shownFirst)
             {
                 // Scripts and the window tests wait for this line before they send input.

@@ -25,12 +25,19 @@ internal sealed unsafe class ArtTextures : IDisposable
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(Entry Entry, int Side, ArtImage Image)> _sharpened = new();
     private int _version = -1;
+    private int _sharpening;
 
     public ArtTextures(ArtCatalog catalog, ArtRasterizer rasterizer)
     {
         _catalog = catalog;
         _rasterizer = rasterizer;
     }
+
+    /// <summary>Textures made so far, first ones and sharper ones: it changes after each burst of rasterising.</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>Sharper textures are being rasterised in the background.</summary>
+    public bool Busy => _sharpening > 0;
 
     /// <summary>Once a frame: new pictures rasterised, sharper ones swapped in. Cheap when nothing changed.</summary>
     public void Refresh()
@@ -122,6 +129,7 @@ internal sealed unsafe class ArtTextures : IDisposable
     private void SwapIn(Entry entry, int side, ArtImage image)
     {
         entry.Sharpening = false;
+        _sharpening--;
 
         // A picture replaced meanwhile has a new entry; the old one's result is dropped.
         if (!_textures.TryGetValue(entry.Id, out var current) || current != entry)
@@ -142,6 +150,7 @@ internal sealed unsafe class ArtTextures : IDisposable
         }
 
         entry.Sharpening = true;
+        _sharpening++;
         RasterizeInBackground(entry, Math.Min(MaxSide, (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(entry.Wanted))));
     }
 
@@ -163,8 +172,9 @@ internal sealed unsafe class ArtTextures : IDisposable
         }
     }
 
-    private static Texture2D Upload(ArtImage image)
+    private Texture2D Upload(ArtImage image)
     {
+        Uploads++;
         var chain = MipChain.Build(image);
         fixed (byte* pixels = chain.Data)
         {

@@ -8,8 +8,8 @@ namespace Vorpelo.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
-    /// <summary>Large enough for titles; mipmaps keep it clean at small sizes.</summary>
-    public const int LoadSize = 96;
+    /// <summary>Large enough for titles on a large screen; mipmaps keep it clean at small sizes.</summary>
+    public const int LoadSize = 72;
 
     // Wide gaps between glyphs in the atlas, so the smaller mipmap levels do not bleed.
     private const int AtlasPadding = 8;
@@ -84,6 +84,7 @@ internal sealed unsafe class FontFace : IDisposable
 
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, AtlasPadding, SkylinePacking);
+            CropToGlyphs(&atlas, recs, codepoints.Length);
             PremultiplyGrayAlpha(atlas);
             var texture = Raylib.LoadTextureFromImage(atlas);
             Raylib.UnloadImage(atlas);
@@ -128,6 +129,25 @@ internal sealed unsafe class FontFace : IDisposable
         if (_ownsFont)
         {
             Raylib.UnloadFont(Font);
+        }
+    }
+
+    // Raylib sizes the atlas as a generous power-of-two square (2048 by 2048 for this glyph set),
+    // and the packer fills it from the top, so most of it is empty. Cut to the rows in use,
+    // rounded so the mipmap levels stay aligned: it saves tens of megabytes of texture memory.
+    private static void CropToGlyphs(Image* atlas, Rectangle* recs, int count)
+    {
+        const int Alignment = 64;
+        var bottom = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + AtlasPadding);
+        }
+
+        var height = Math.Min(atlas->Height, ((int)MathF.Ceiling(bottom) + Alignment - 1) / Alignment * Alignment);
+        if (height < atlas->Height)
+        {
+            Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));
         }
     }
 
