@@ -23,7 +23,7 @@ internal static class BenchRunner
             }
         }
 
-        if (command is BenchCommand.All or BenchCommand.Draw or BenchCommand.Window or BenchCommand.Startup)
+        if (command is BenchCommand.All or BenchCommand.Draw or BenchCommand.Window or BenchCommand.Startup or BenchCommand.Memory)
         {
             rows.AddRange(WindowFigures(options, progress));
         }
@@ -63,6 +63,11 @@ internal static class BenchRunner
                 rows.Add(FigureRow.Skipped(StartupFigure.Name, $"≤ {Units.Seconds(Budgets.FirstFrameSeconds)}", reason));
             }
 
+            if (all || command == BenchCommand.Memory)
+            {
+                rows.Add(FigureRow.Skipped(MemoryFigure.Name, MemoryFigure.Budget, reason));
+            }
+
             return rows;
         }
 
@@ -82,6 +87,12 @@ internal static class BenchRunner
         {
             progress.WriteLine("vorpelo-bench: drawing ratio");
             rows.AddRange(Guarded(DrawRatioFigure.Name, () => [.. DrawRatioFigure.Measure(display, options)]));
+        }
+
+        if (all || command == BenchCommand.Memory)
+        {
+            progress.WriteLine($"vorpelo-bench: resident memory over {options.MemoryMinutes} min of play");
+            rows.AddRange(Guarded(MemoryFigure.Name, () => [MemoryFigure.Measure(display, options)]));
         }
 
         return rows;

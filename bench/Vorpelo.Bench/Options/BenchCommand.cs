@@ -17,6 +17,9 @@ internal enum BenchCommand
     /// <summary>Start of the process to the first frame on the screen.</summary>
     Startup,
 
+    /// <summary>The game window's resident memory over a long session.</summary>
+    Memory,
+
     /// <summary>BenchmarkDotNet micro-benchmarks of hot paths.</summary>
     Micro,
 }

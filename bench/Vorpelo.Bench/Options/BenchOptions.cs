@@ -30,5 +30,8 @@ internal sealed record BenchOptions
 
     public int StartupRuns { get; init; } = 5;
 
+    /// <summary>Minutes the game window plays for the memory figure.</summary>
+    public int MemoryMinutes { get; init; } = 10;
+
     public int Seed { get; init; } = 1;
 }

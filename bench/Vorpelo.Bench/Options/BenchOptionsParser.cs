@@ -15,6 +15,7 @@ internal static class BenchOptionsParser
           draw       A bare Raylib loop and the engine drawing the same sprites and labels: the ratio.
           window     The game window's frame time at 1280x720.
           startup    Start of the process to the first drawn frame (median of several runs).
+          memory     The game window's resident memory after 10 minutes of play, and whether it stays flat.
           micro      BenchmarkDotNet micro-benchmarks: physics step, draw sort, routine resume.
 
         Options:
@@ -26,6 +27,7 @@ internal static class BenchOptionsParser
           --sprites N        Sprites of the drawing ratio (default 500).
           --labels N         Text labels of the drawing ratio (default 60).
           --runs N           Runs of the start-up figure (default 5).
+          --memory-minutes N Minutes the game window plays for the memory figure (default 10).
           --seed N           The game's random seed (default 1).
           --help             Show this text.
 
@@ -62,6 +64,7 @@ internal static class BenchOptionsParser
                 "--sprites" => options with { Sprites = Count(name, value, minimum: 0) },
                 "--labels" => options with { Labels = Count(name, value, minimum: 0) },
                 "--runs" => options with { StartupRuns = Count(name, value) },
+                "--memory-minutes" => options with { MemoryMinutes = Count(name, value) },
                 "--seed" => options with { Seed = Count(name, value, minimum: int.MinValue) },
                 _ => throw new ArgumentException($"Unknown option '{name}'. Run with --help for the options."),
             };
@@ -77,6 +80,7 @@ internal static class BenchOptionsParser
         "draw" => BenchCommand.Draw,
         "window" => BenchCommand.Window,
         "startup" => BenchCommand.Startup,
+        "memory" => BenchCommand.Memory,
         "micro" => BenchCommand.Micro,
         _ => throw new ArgumentException($"Unknown command '{text}'. Run with --help for the commands."),
     };

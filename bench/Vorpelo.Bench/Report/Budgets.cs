@@ -9,4 +9,5 @@ internal static class Budgets
     public const double DrawnFrameMs = 8.0;
     public const double DrawnFrameP99Ms = 16.0;
     public const double FirstFrameSeconds = 1.5;
+    public const int ResidentMegabytes = 200;
 }

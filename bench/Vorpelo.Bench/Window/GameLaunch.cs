@@ -10,6 +10,7 @@ namespace Vorpelo.Bench.Window;
 internal sealed class GameLaunch
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromSeconds(1);
 
     private readonly List<(TimeSpan At, string Line)> _errors = [];
 
@@ -23,7 +24,13 @@ internal sealed class GameLaunch
 
     public string ErrorText => string.Join(Environment.NewLine, _errors.Select(e => e.Line));
 
-    public static GameLaunch Run(string display, IReadOnlyList<string> arguments)
+    public static GameLaunch Run(string display, IReadOnlyList<string> arguments) => Run(display, arguments, Patience, null);
+
+    /// <summary>
+    /// A run that may last up to <paramref name="patience"/>, calling <paramref name="onTick"/>
+    /// with the running process about once a second until it ends.
+    /// </summary>
+    public static GameLaunch Run(string display, IReadOnlyList<string> arguments, TimeSpan patience, Action<Process>? onTick)
     {
         var launch = new GameLaunch();
         using var process = new Process { StartInfo = StartInfo(display, arguments) };
@@ -43,10 +50,16 @@ internal sealed class GameLaunch
         process.Start();
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
-        if (!process.WaitForExit(Patience))
+        var deadline = watch.Elapsed + patience;
+        while (!process.WaitForExit(WatchInterval))
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {Patience.TotalSeconds:0} s.");
+            if (watch.Elapsed > deadline)
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The game did not finish within {patience.TotalSeconds:0} s.");
+            }
+
+            onTick?.Invoke(process);
         }
 
         // Without a time-out this also waits for the last redirected lines.
