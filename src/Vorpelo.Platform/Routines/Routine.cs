@@ -21,6 +21,12 @@ public sealed class Routine
 
     internal IEnumerator<Wait> Body { get; }
 
+    /// <summary>In the scheduler's running list (a reused run must not be listed twice).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Its body is running to its next wait right now.</summary>
+    internal bool Advancing { get; set; }
+
     internal Wait Current { get; set; }
 
     internal long YieldFrame { get; set; }

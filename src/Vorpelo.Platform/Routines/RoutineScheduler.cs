@@ -24,9 +24,30 @@ public sealed class RoutineScheduler
 
     private IClock Clock => _engine.Clock;
 
-    public Routine Start(Behaviour owner, IEnumerator<Wait> body)
+    public Routine Start(Behaviour owner, IEnumerator<Wait> body) => Launch(owner, new Routine(owner, body));
+
+    /// <summary>Starts a reusable body, or starts it again from the top: its one run is reused.</summary>
+    public Routine Start(Behaviour owner, RoutineBody body)
     {
-        var routine = new Routine(owner, body);
+        var routine = body.Run;
+        if (!ReferenceEquals(routine.Owner, owner))
+        {
+            throw new InvalidOperationException($"A routine body is started only by the behaviour it was made for ({routine.Owner.GetType().Name}).");
+        }
+
+        if (routine.Advancing)
+        {
+            throw new InvalidOperationException("A routine body cannot start itself again while it runs; end it and start it from outside.");
+        }
+
+        routine.IsDone = false;
+        routine.WasStopped = false;
+        body.Reset();
+        return Launch(owner, routine);
+    }
+
+    private Routine Launch(Behaviour owner, Routine routine)
+    {
         if (!owner.Owner.ActiveInHierarchy || owner.IsDestroyed)
         {
             // A routine can't live on an inactive object; it ends before it begins.
@@ -35,8 +56,9 @@ public sealed class RoutineScheduler
             return routine;
         }
 
-        if (Advance(routine))
+        if (Advance(routine) && !routine.Listed)
         {
+            routine.Listed = true;
             (_resuming ? _added : _running).Add(routine);
         }
 
@@ -89,13 +111,32 @@ public sealed class RoutineScheduler
             _inEndOfFrame = false;
         }
 
-        _running.RemoveAll(static r => r.IsDone);
         if (_added.Count > 0)
         {
             _running.AddRange(_added);
             _added.Clear();
-            _running.RemoveAll(static r => r.IsDone);
         }
+
+        RemoveDone(_running);
+    }
+
+    private static void RemoveDone(List<Routine> list)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var routine = list[i];
+            if (routine.IsDone)
+            {
+                routine.Listed = false;
+            }
+            else
+            {
+                list[kept++] = routine;
+            }
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private bool IsReady(Routine routine, bool endOfFrame)
@@ -129,6 +170,7 @@ public sealed class RoutineScheduler
     private bool Advance(Routine routine)
     {
         bool more;
+        routine.Advancing = true;
         try
         {
             more = routine.Body.MoveNext();
@@ -138,6 +180,10 @@ public sealed class RoutineScheduler
             routine.IsDone = true;
             _engine.ReportError(routine.Owner, e);
             return false;
+        }
+        finally
+        {
+            routine.Advancing = false;
         }
 
         if (!more || routine.IsDone)

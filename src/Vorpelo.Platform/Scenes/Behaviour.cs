@@ -86,6 +86,9 @@ public abstract class Behaviour
 
     public Routine StartRoutine(IEnumerator<Wait> routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>Starts a reusable routine body, or starts it again from the top, allocating nothing.</summary>
+    public Routine StartRoutine(RoutineBody routine) => Engine.Routines.Start(this, routine);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null)

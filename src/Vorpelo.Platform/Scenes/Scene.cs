@@ -13,6 +13,9 @@ public sealed class Scene
 
     private readonly List<SceneObject> _objects = [];
     private readonly List<Behaviour> _pendingStart = [];
+
+    // The batch being started, kept between frames so that starting allocates nothing.
+    private readonly List<Behaviour> _startBatch = [];
     private readonly List<Behaviour> _loading = [];
     private readonly CallList _updates = new();
     private readonly CallList _lateUpdates = new();
@@ -170,17 +173,26 @@ public sealed class Scene
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
+            var batch = _startBatch;
+            batch.AddRange(_pendingStart);
             _pendingStart.Clear();
-            Array.Sort(batch, CompareOrder);
-            foreach (var behaviour in batch)
+            batch.Sort(CompareOrder);
+            try
             {
-                behaviour.StartQueued = false;
-                if (!behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+                for (var i = 0; i < batch.Count; i++)
                 {
-                    behaviour.HasStarted = true;
-                    Engine.Guard(behaviour, static b => b.Start());
+                    var behaviour = batch[i];
+                    behaviour.StartQueued = false;
+                    if (!behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+                    {
+                        behaviour.HasStarted = true;
+                        Engine.Guard(behaviour, static b => b.Start());
+                    }
                 }
+            }
+            finally
+            {
+                batch.Clear();
             }
         }
     }

@@ -33,17 +33,7 @@ public sealed partial class Knight
     }
 
     /// <summary>Lets the trail shrink away, then hides it. One fade at a time: a new boost stops the last one.</summary>
-    public IEnumerator<Wait> removeTrail()
-    {
-        while (boostTrail.Time > 0f)
-        {
-            var step = 0.1f * Clock.DeltaTime;
-            boostTrail.Time -= step;
-            yield return Wait.ForSeconds(step);
-        }
-
-        boostTrail.Enabled = false;
-    }
+    public RoutineBody removeTrail() => _trailFadeBody;
 
     /// <summary>Starts the trail fade, stopping one still running.</summary>
     public void StartTrailFade()
@@ -61,23 +51,14 @@ public sealed partial class Knight
         boostTrail.Enabled = true;
     }
 
-    private IEnumerator<Wait> boostSpeed(float time)
+    private RoutineBody boostSpeed(float time)
     {
-        boostTimer = 0f;
-        headAnim.TimeScale = BoostAnimationSpeed;
-        shadowAnim.TimeScale = BoostAnimationSpeed;
-        moveSpeed *= BoostMoveFactor;
-        rotateSpeed *= BoostRotateFactor;
-        ShowBoostTrail();
+        _boostRun.Time = time;
+        return _boostRun;
+    }
 
-        while (time > boostTimer && boostPoint > 0f)
-        {
-            var step = Clock.DeltaTime;
-            boostTimer += step;
-            yield return Wait.ForSeconds(step);
-            boostPoint -= BoostDrainPerSecond * Clock.DeltaTime;
-        }
-
+    private void EndBoost()
+    {
         StartTrailFade();
         headAnim.TimeScale = 1f;
         shadowAnim.TimeScale = 1f;
@@ -93,5 +74,70 @@ public sealed partial class Knight
         }
 
         boosting = false;
+    }
+
+    /// <summary>Speeds the knight up while the boost lasts and the bar holds, draining the bar each frame.</summary>
+    private sealed class BoostRun(Knight knight) : RoutineBody(knight)
+    {
+        private bool _started;
+
+        public float Time { get; set; }
+
+        protected override void Begin() => _started = false;
+
+        protected override bool Step(out Wait next)
+        {
+            var k = knight;
+            if (!_started)
+            {
+                _started = true;
+                k.boostTimer = 0f;
+                k.headAnim.TimeScale = BoostAnimationSpeed;
+                k.shadowAnim.TimeScale = BoostAnimationSpeed;
+                k.moveSpeed *= BoostMoveFactor;
+                k.rotateSpeed *= BoostRotateFactor;
+                k.ShowBoostTrail();
+            }
+            else
+            {
+                k.boostPoint -= BoostDrainPerSecond * k.Clock.DeltaTime;
+            }
+
+            if (Time > k.boostTimer && k.boostPoint > 0f)
+            {
+                var step = k.Clock.DeltaTime;
+                k.boostTimer += step;
+                next = Wait.ForSeconds(step);
+                return true;
+            }
+
+            k.EndBoost();
+            next = default;
+            return false;
+        }
+    }
+
+    /// <summary>Shrinks the trail by a tenth of each frame's time until it is gone, then hides it.</summary>
+    private sealed class TrailFade(Knight knight) : RoutineBody(knight)
+    {
+        protected override void Begin()
+        {
+        }
+
+        protected override bool Step(out Wait next)
+        {
+            var trail = knight.boostTrail;
+            if (trail.Time > 0f)
+            {
+                var step = 0.1f * knight.Clock.DeltaTime;
+                trail.Time -= step;
+                next = Wait.ForSeconds(step);
+                return true;
+            }
+
+            trail.Enabled = false;
+            next = default;
+            return false;
+        }
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class Knight
 
     public SceneObject?[] pieceList = [];
 
+    // The burst arrays by piece count, kept: a burst reuses the array of its size instead of allocating.
+    private SceneObject?[]?[] _pieceListsBySize = [];
+
     public float baseDegree;
 
     public float degree;
@@ -62,7 +65,7 @@ public sealed partial class Knight
         var pools = PoolManager.Instance;
         var n = (int)spearSize + 1;
         numberOfPieces = n;
-        pieceList = new SceneObject?[n];
+        pieceList = PieceListOf(n);
         baseDegree = 100 / (n + 1);
         var here = Transform.Position;
         for (var i = 0; i < n; i++)
@@ -152,22 +155,38 @@ public sealed partial class Knight
         }
     }
 
-    private IEnumerator<Wait> dieEffectCourutine(string killer)
+    private RoutineBody dieEffectCourutine(string killer)
     {
-        tempColor = dieEffectSprite.Color.WithAlpha(1f);
-        PaintBurst();
-        dieEffect.SetActive(true);
-        pController?.ShowDeadText(KillText.For(killer));
+        _deathEffect.Killer = killer;
+        return _deathEffect;
+    }
 
-        while (tempColor.A > 0f)
+    /// <summary>Makes the burst arrays of every size the spear can reach, so no burst allocates in play.</summary>
+    private void PreparePieceLists(float maxSpearSize)
+    {
+        var largest = (int)maxSpearSize + 1;
+        _pieceListsBySize = new SceneObject?[largest + 1][];
+        for (var count = 1; count <= largest; count++)
         {
-            tempColor = tempColor.WithAlpha(tempColor.A - DeathFadeStep);
-            yield return Wait.ForSeconds(DeathFadeInterval);
-            PaintBurst();
+            _pieceListsBySize[count] = new SceneObject?[count];
+        }
+    }
+
+    private SceneObject?[] PieceListOf(int count)
+    {
+        if (count >= _pieceListsBySize.Length)
+        {
+            Array.Resize(ref _pieceListsBySize, count + 1);
         }
 
-        dieEffect.SetActive(false);
-        yield return Wait.ForSeconds(AfterDeathPause);
+        var list = _pieceListsBySize[count] ??= new SceneObject?[count];
+        Array.Clear(list);
+        return list;
+    }
+
+    /// <summary>After the burst and its pause: the player's death screen, or the bot back to its pool.</summary>
+    private void AfterDeathEffect()
+    {
         if (pController is not null)
         {
             StartRoutine(Game.getDeadSceneCourutine());
@@ -184,5 +203,56 @@ public sealed partial class Knight
         dieEffectSprite.Color = tempColor;
         var scale = BurstStartScale + (1f - Math.Clamp(tempColor.A, 0f, 1f)) * BurstGrowth;
         dieEffect.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>The burst fades out as it swells, step by step; a pause; then <see cref="AfterDeathEffect"/>.</summary>
+    private sealed class DeathEffect(Knight knight) : RoutineBody(knight)
+    {
+        private Phase _phase;
+
+        private enum Phase
+        {
+            Burst,
+            Fading,
+            Pause,
+        }
+
+        public string Killer { get; set; } = string.Empty;
+
+        protected override void Begin() => _phase = Phase.Burst;
+
+        protected override bool Step(out Wait next)
+        {
+            var k = knight;
+            switch (_phase)
+            {
+                case Phase.Burst:
+                    k.tempColor = k.dieEffectSprite.Color.WithAlpha(1f);
+                    k.PaintBurst();
+                    k.dieEffect.SetActive(true);
+                    k.pController?.ShowDeadText(KillText.For(Killer));
+                    break;
+                case Phase.Fading:
+                    k.PaintBurst();
+                    break;
+                default:
+                    k.AfterDeathEffect();
+                    next = default;
+                    return false;
+            }
+
+            if (k.tempColor.A > 0f)
+            {
+                k.tempColor = k.tempColor.WithAlpha(k.tempColor.A - DeathFadeStep);
+                _phase = Phase.Fading;
+                next = Wait.ForSeconds(DeathFadeInterval);
+                return true;
+            }
+
+            k.dieEffect.SetActive(false);
+            _phase = Phase.Pause;
+            next = Wait.ForSeconds(AfterDeathPause);
+            return true;
+        }
     }
 }

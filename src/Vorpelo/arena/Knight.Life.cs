@@ -324,17 +324,46 @@ public sealed partial class Knight
     }
 
     /// <summary>The label turns white and fades out over <paramref name="time"/> seconds.</summary>
-    private IEnumerator<Wait> fadeOutCourutine(float time)
+    private RoutineBody fadeOutCourutine(float time)
     {
-        var color = Color.White;
-        playerName.Color = color;
-        while (time > 0f)
+        _nameFade.Time = time;
+        return _nameFade;
+    }
+
+    /// <summary>Each frame the label loses as much alpha as the frame's time, until the time is spent.</summary>
+    private sealed class NameFade(Knight knight) : RoutineBody(knight)
+    {
+        private bool _started;
+        private float _left;
+        private Color _color;
+
+        public float Time { get; set; }
+
+        protected override void Begin() => _started = false;
+
+        protected override bool Step(out Wait next)
         {
-            var step = Clock.DeltaTime;
-            time -= step;
-            color = color.WithAlpha(color.A - step);
-            playerName.Color = color;
-            yield return Wait.ForSeconds(step);
+            var label = knight.playerName;
+            if (!_started)
+            {
+                _started = true;
+                _left = Time;
+                _color = Color.White;
+                label.Color = _color;
+            }
+
+            if (_left > 0f)
+            {
+                var step = knight.Clock.DeltaTime;
+                _left -= step;
+                _color = _color.WithAlpha(_color.A - step);
+                label.Color = _color;
+                next = Wait.ForSeconds(step);
+                return true;
+            }
+
+            next = default;
+            return false;
         }
     }
 }

@@ -110,41 +110,50 @@ public sealed partial class Knight
     }
 
     /// <summary>Starts the knight's perception after <paramref name="delay"/>, so knights report and search at different moments.</summary>
-    private IEnumerator<Wait> courutineStarter(float delay)
+    private RoutineBody courutineStarter(float delay)
     {
-        yield return Wait.ForSeconds(delay);
-        StartRoutine(updatePositionRoutine());
-        yield return Wait.ForSeconds(ReportInterval);
-        StartRoutine(getNearestKnight());
-        yield return Wait.ForSeconds(ReportInterval);
-        StartRoutine(getNearestBoostPiece());
+        _perceptionStarter.Delay = delay;
+        return _perceptionStarter;
     }
 
     /// <summary>Reports the knight's position to the registry every 0.1 s.</summary>
-    private IEnumerator<Wait> updatePositionRoutine()
-    {
-        while (true)
-        {
-            yield return Wait.ForSeconds(ReportInterval);
-            AIManager.Instance?.updatePosition(Transform);
-        }
-    }
+    private RoutineBody updatePositionRoutine() => _positionReports;
 
-    private IEnumerator<Wait> getNearestKnight()
-    {
-        while (true)
-        {
-            yield return Wait.ForSeconds(ReportInterval);
-            checkNearestKnight();
-        }
-    }
+    private RoutineBody getNearestKnight() => _knightSearch;
 
-    private IEnumerator<Wait> getNearestBoostPiece()
+    private RoutineBody getNearestBoostPiece() => _pieceSearch;
+
+    private void ReportPosition() => AIManager.Instance?.updatePosition(Transform);
+
+    /// <summary>Waits the delay, then starts the three perception routines 0.1 s apart.</summary>
+    private sealed class PerceptionStarter(Knight knight) : RoutineBody(knight)
     {
-        while (true)
+        private int _step;
+
+        public float Delay { get; set; }
+
+        protected override void Begin() => _step = 0;
+
+        protected override bool Step(out Wait next)
         {
-            yield return Wait.ForSeconds(PieceSearchInterval);
-            checkNearestBoostPiece();
+            switch (_step++)
+            {
+                case 0:
+                    next = Wait.ForSeconds(Delay);
+                    return true;
+                case 1:
+                    knight.StartRoutine(knight.updatePositionRoutine());
+                    next = Wait.ForSeconds(ReportInterval);
+                    return true;
+                case 2:
+                    knight.StartRoutine(knight.getNearestKnight());
+                    next = Wait.ForSeconds(ReportInterval);
+                    return true;
+                default:
+                    knight.StartRoutine(knight.getNearestBoostPiece());
+                    next = default;
+                    return false;
+            }
         }
     }
 }

@@ -17,6 +17,29 @@ namespace Vorpelo.Arena;
 /// </summary>
 public sealed partial class Knight : Behaviour
 {
+    // The knight's recurring routines, made once: every death, respawn and boost starts them again
+    // without allocating.
+    private readonly PerceptionStarter _perceptionStarter;
+    private readonly RepeatingRoutine _positionReports;
+    private readonly RepeatingRoutine _knightSearch;
+    private readonly RepeatingRoutine _pieceSearch;
+    private readonly DeathEffect _deathEffect;
+    private readonly NameFade _nameFade;
+    private readonly BoostRun _boostRun;
+    private readonly TrailFade _trailFadeBody;
+
+    public Knight()
+    {
+        _perceptionStarter = new PerceptionStarter(this);
+        _positionReports = new RepeatingRoutine(this, ReportInterval, ReportPosition);
+        _knightSearch = new RepeatingRoutine(this, ReportInterval, checkNearestKnight);
+        _pieceSearch = new RepeatingRoutine(this, PieceSearchInterval, checkNearestBoostPiece);
+        _deathEffect = new DeathEffect(this);
+        _nameFade = new NameFade(this);
+        _boostRun = new BoostRun(this);
+        _trailFadeBody = new TrailFade(this);
+    }
+
     /// <summary>The controller of the player's knight; null on every bot.</summary>
     public PlayerController? pController;
 
@@ -208,6 +231,7 @@ public sealed partial class Knight : Behaviour
         playerName.SortingLayerName = ArenaLayers.PlayerName;
         score = 0;
         nameColor = Game.tunables.NameColor;
+        PreparePieceLists(Game.tunables.MaxSpearSize);
 
         // Knights set off in all directions rather than in formation.
         body.LocalEulerZ = Random.Range(0f, 360f);

@@ -9,6 +9,9 @@ namespace Vorpelo.Arena;
 /// <summary>The held-button boost, the boost bar with its glow, and the boost button's pictures.</summary>
 public sealed partial class PlayerController
 {
+    private readonly BarGlow _barGlow;
+
+    public PlayerController() => _barGlow = new BarGlow(this);
     /// <summary>How long the boost bar stays lit after a pickup before it fades.</summary>
     public const float GlowSeconds = 0.75f;
 
@@ -46,7 +49,9 @@ public sealed partial class PlayerController
     public float boostBarFill => boostBarCursorImage.FillAmount;
 
     /// <summary>Lights the boost bar at the knight's new level after a pickup.</summary>
-    public IEnumerator<Wait> glowEffect()
+    public RoutineBody glowEffect() => _barGlow;
+
+    private void LightBoostBar()
     {
         boostBarGlow.SetActive(true);
         var fill = playerKnight.boostPoint / 10f;
@@ -54,7 +59,28 @@ public sealed partial class PlayerController
         tempGlowColor = Color.White.WithAlpha(0.85f);
         boostGlowImage.Color = tempGlowColor;
         isBoostBarGlowing = true;
-        yield return Wait.ForSeconds(GlowSeconds);
+    }
+
+    /// <summary>Lights the bar, then holds for <see cref="GlowSeconds"/>; a new pickup starts it again.</summary>
+    private sealed class BarGlow(PlayerController controller) : RoutineBody(controller)
+    {
+        private bool _lit;
+
+        protected override void Begin() => _lit = false;
+
+        protected override bool Step(out Wait next)
+        {
+            if (_lit)
+            {
+                next = default;
+                return false;
+            }
+
+            _lit = true;
+            controller.LightBoostBar();
+            next = Wait.ForSeconds(GlowSeconds);
+            return true;
+        }
     }
 
     private void FindBoostDisplay()
