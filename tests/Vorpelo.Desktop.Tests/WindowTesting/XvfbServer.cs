@@ -34,8 +34,10 @@ public sealed class XvfbServer : IDisposable
         };
 
         // The server picks a free display itself and writes its number on standard output: two
-        // servers starting at the same moment can never end up sharing one.
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" })
+        // servers starting at the same moment can never end up sharing one. Without -noreset it
+        // resets whenever its last client leaves, and the game's own display check is such a
+        // client: a window opened during that reset finds no display.
+        foreach (var argument in new[] { "-displayfd", "1", "-noreset", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
         }
