@@ -7,12 +7,16 @@ namespace Vorpelo.Desktop.Window;
 /// </summary>
 internal static class DisplayProbe
 {
-    public static bool HasDisplay(Func<string, string?> environment, Func<string, (bool Opened, string? Problem)> connect, out string? problem)
+    /// <summary>
+    /// A connection to the display, to hold until the window is open, or null with the reason
+    /// there is none. Where no X11 display is needed it holds nothing.
+    /// </summary>
+    public static IDisposable? OpenDisplay(Func<string, string?> environment, Func<string, (IDisposable? Connection, string? Problem)> connect, out string? problem)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             problem = null;
-            return true;
+            return NothingHeld.Instance;
         }
 
         var display = environment("DISPLAY");
@@ -21,14 +25,23 @@ internal static class DisplayProbe
             problem = string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"))
                 ? "no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)"
                 : "the window needs an X11 display, and only WAYLAND_DISPLAY is set (enable XWayland, which sets DISPLAY)";
-            return false;
+            return null;
         }
 
-        (var opened, problem) = connect(display);
-        return opened;
+        (var connection, problem) = connect(display);
+        return connection;
     }
 
     /// <summary>The real check: a connection to the X11 server.</summary>
-    public static (bool Opened, string? Problem) ConnectX11(string display) =>
-        X11Connection.CanOpen(display, out var problem) ? (true, null) : (false, problem);
+    public static (IDisposable? Connection, string? Problem) ConnectX11(string display) =>
+        (X11Connection.TryOpen(display, out var problem), problem);
+
+    private sealed class NothingHeld : IDisposable
+    {
+        public static readonly NothingHeld Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
 }

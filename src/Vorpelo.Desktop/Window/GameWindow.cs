@@ -25,7 +25,8 @@ internal sealed class GameWindow : IDisposable
     /// <param name="paced">False runs frames back to back, without vsync or a frame cap, so their cost can be timed.</param>
     public static GameWindow? Open(int width, int height, Func<string, string?> environment, bool paced, out string? problem)
     {
-        if (!DisplayProbe.HasDisplay(environment, DisplayProbe.ConnectX11, out problem))
+        using var display = DisplayProbe.OpenDisplay(environment, DisplayProbe.ConnectX11, out problem);
+        if (display is null)
         {
             return null;
         }

@@ -17,16 +17,16 @@ public sealed class DisplayProbeTests
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         var asked = new List<string>();
 
-        var opened = DisplayProbe.HasDisplay(
+        using var connection = DisplayProbe.OpenDisplay(
             name => environment.GetValueOrDefault(name),
             name =>
             {
                 asked.Add(name);
-                return answers ? (true, null) : (false, "server said no");
+                return answers ? (new MemoryStream(), null) : (null, "server said no");
             },
             out var problem);
 
-        Assert.Equal(expected, opened);
+        Assert.Equal(expected, connection is not null);
         if (message is null)
         {
             Assert.Null(problem);
