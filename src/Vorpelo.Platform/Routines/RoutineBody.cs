@@ -13,6 +13,8 @@ namespace Vorpelo.Platform.Routines;
 /// <remarks>
 /// Write <see cref="Begin"/> to reset the state a run keeps, and <see cref="Step"/> to run it to
 /// its next wait. A body belongs to the behaviour it is made for, and only that one starts it.
+/// Its <see cref="Routine"/> handle stands for whichever run is current: stopping it, or waiting
+/// for it with <see cref="Wait.ForRoutine"/>, concerns that run.
 /// </remarks>
 public abstract class RoutineBody : IEnumerator<Wait>
 {
