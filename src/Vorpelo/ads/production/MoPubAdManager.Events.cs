@@ -1,0 +1,152 @@
+using Vorpelo.Platform.Logging;
+
+namespace Quorvane.Moritane.Production;
+
+/// <summary>The SDK's notifications: they move the load records, gather a rewarded video's outcome, and report to analytics.</summary>
+public sealed partial class MoPubAdManager
+{
+    private const string NetworkLabel = "Mopub";
+
+    private static readonly AnalyticPlatform[] AllPlatforms = [AnalyticPlatform.GameAnalytics, AnalyticPlatform.Firebase, AnalyticPlatform.Facebook];
+
+    /// <summary>Sends an ad event, named with the network's label, to the three analytics services; a failing send is logged and ignored.</summary>
+    public void SendAnalyticEvent(string eventName)
+    {
+        try
+        {
+            Moritane.AnalyticManager.SendEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", eventName, NetworkLabel), AllPlatforms);
+        }
+        catch (Exception)
+        {
+            DebugLog.Warning("Send Analytic exception - AdManager");
+        }
+    }
+
+    /// <summary>Tracks an ad start with the attribution service, marked as served by mediation; a failure is logged and ignored.</summary>
+    public void SendAppTrackingAnalyticEvent(string eventToken)
+    {
+        try
+        {
+            var started = new AppTrackingEvent(eventToken);
+            started.addCallbackParameter("mediation", "mopub");
+            started.addCallbackParameter("network", "na");
+            started.addCallbackParameter("lineItem", "na");
+            Moritane.AppTrackingManager.TrackEvent(started);
+        }
+        catch (Exception)
+        {
+            DebugLog.Warning("Send App Tracking Analytic exception - AdManager");
+        }
+    }
+
+    /// <summary>The SDK's texts for "nothing to show" mean no fill; any other failure is an error.</summary>
+    private static AdRequestStatus Classify(string errorText)
+    {
+        var text = errorText.ToLowerInvariant();
+        return text.Contains("no ads for ad unit", StringComparison.Ordinal) || text.Contains("no ads found", StringComparison.Ordinal)
+            ? AdRequestStatus.NO_FILL
+            : AdRequestStatus.ERROR;
+    }
+
+    private static string Joined(AdAnalyticEvents baseName, AdRequestStatus status) => $"{baseName}_{status}";
+
+    private static string Joined(AdAnalyticEvents baseName, AdResult result) => $"{baseName}_{result}";
+
+    private void SubscribeSdkEvents()
+    {
+        _sdk.SdkInitialized += unit => OnMoPubSdkInitializedEvent?.Invoke(unit);
+        _sdk.BannerLoaded += (unit, _) => Loaded(bannerAdUnitRequestMapping, unit, AdAnalyticEvents.AD_BANNER_REQ);
+        _sdk.BannerFailed += OnBannerFailed;
+        _sdk.InterstitialLoaded += unit => Loaded(interstitialAdUnitRequestMapping, unit, AdAnalyticEvents.AD_INT_REQ);
+        _sdk.InterstitialFailed += (unit, error) => Failed(interstitialAdUnitRequestMapping, unit, error, AdAnalyticEvents.AD_INT_REQ);
+        _sdk.InterstitialDismissed += OnInterstitialDismissed;
+        _sdk.InterstitialExpired += unit => Expired(interstitialAdUnitRequestMapping, unit);
+        _sdk.RewardedVideoLoaded += unit => Loaded(rewardedAdUnitRequestMapping, unit, AdAnalyticEvents.AD_REW_REQ);
+        _sdk.RewardedVideoFailed += (unit, error) => Failed(rewardedAdUnitRequestMapping, unit, error, AdAnalyticEvents.AD_REW_REQ);
+        _sdk.RewardedVideoExpired += OnRewardedVideoExpired;
+        _sdk.RewardedVideoFailedToPlay += (unit, _) => SetPendingResult(unit, AdResult.ERROR);
+        _sdk.RewardedVideoReceivedReward += (unit, _, _) => SetPendingResult(unit, AdResult.REWARD);
+        _sdk.RewardedVideoClosed += OnRewardedVideoClosed;
+    }
+
+    private void Loaded(Dictionary<string, AdRequestData> map, string adUnitId, AdAnalyticEvents baseName)
+    {
+        if (map.TryGetValue(adUnitId, out var data))
+        {
+            data.requestStatus = AdRequestStatus.FILLED;
+            SendAnalyticEvent(Joined(baseName, AdRequestStatus.FILLED));
+        }
+    }
+
+    private void Failed(Dictionary<string, AdRequestData> map, string adUnitId, string errorText, AdAnalyticEvents baseName)
+    {
+        if (map.TryGetValue(adUnitId, out var data))
+        {
+            data.requestStatus = Classify(errorText);
+            SendAnalyticEvent(Joined(baseName, data.requestStatus));
+        }
+    }
+
+    private void OnBannerFailed(string adUnitId, string errorText)
+    {
+        Failed(bannerAdUnitRequestMapping, adUnitId, errorText, AdAnalyticEvents.AD_BANNER_REQ);
+        if (bannerAdUnitShownMapping.ContainsKey(adUnitId))
+        {
+            bannerAdUnitShownMapping[adUnitId] = true;
+        }
+    }
+
+    private static void Expired(Dictionary<string, AdRequestData> map, string adUnitId)
+    {
+        if (map.TryGetValue(adUnitId, out var data))
+        {
+            data.requestStatus = AdRequestStatus.NONE;
+        }
+    }
+
+    private void OnInterstitialDismissed(string adUnitId)
+    {
+        SendAnalyticEvent(Joined(AdAnalyticEvents.AD_INT_SHOW, AdResult.CLOSE));
+        OnInterstitialShowEvent?.Invoke(adUnitId, AdResult.CLOSE);
+    }
+
+    private void OnRewardedVideoExpired(string adUnitId)
+    {
+        if (rewardedAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
+        {
+            data.requestStatus = AdRequestStatus.NONE;
+            RequestRewardedVideo(adUnitId);
+        }
+    }
+
+    private void SetPendingResult(string adUnitId, AdResult result)
+    {
+        if (rewardedAdUnitResultMapping.ContainsKey(adUnitId))
+        {
+            rewardedAdUnitResultMapping[adUnitId] = result;
+        }
+    }
+
+    /// <summary>The outcome is decided at the close, from the reward or failure reported before it.</summary>
+    private void OnRewardedVideoClosed(string adUnitId)
+    {
+        if (!rewardedAdUnitResultMapping.TryGetValue(adUnitId, out var pending))
+        {
+            return;
+        }
+
+        if (OnRewardedVideoShowEvent is { } subscribers)
+        {
+            var reported = pending switch
+            {
+                AdResult.REWARD => AdResult.REWARD,
+                AdResult.ERROR => AdResult.ERROR,
+                _ => AdResult.CLOSE,
+            };
+            SendAnalyticEvent(Joined(AdAnalyticEvents.AD_REW_SHOW, reported));
+            subscribers(adUnitId, rewardedShowFrom ?? string.Empty, reported);
+        }
+
+        rewardedAdUnitResultMapping[adUnitId] = AdResult.NONE;
+    }
+}

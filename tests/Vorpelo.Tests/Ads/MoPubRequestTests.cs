@@ -1,0 +1,151 @@
+using Quorvane.Moritane;
+using Vorpelo.Tests.Services;
+
+namespace Vorpelo.Tests.Ads;
+
+[Collection(ServicesCollection.Name)]
+public sealed class MoPubRequestTests
+{
+    private const string NoFill = "No ads found for this placement";
+
+    // Each load is answered at once with a no-fill; the attempts are timed from the request.
+    //   request t=0 | wait 1 | load #1 | no fill | wait 15 | load #2 | no fill | wait 30 | load #3 | ...
+    [Fact]
+    public void Unfilled_loads_are_retried_on_the_schedule_its_last_wait_repeating_until_a_fill_ends_the_routine()
+    {
+        using var stage = new MediationStage();
+        stage.Ads.SetInterstitialParameters([1, 15, 30]);
+        stage.Ads.RequestInterstitialAd(MediationStage.Interstitial);
+
+        var attempts = new List<double>();
+        for (var frame = 0; frame < 60 * 120 && attempts.Count < 5; frame++)
+        {
+            stage.Engine.StepFrames(1);
+            if (stage.Loads(MediationStage.Interstitial) > attempts.Count)
+            {
+                attempts.Add(stage.Clock.Time);
+                if (attempts.Count < 5)
+                {
+                    stage.Raise("InterstitialFailed", MediationStage.Interstitial, NoFill);
+                }
+            }
+        }
+
+        var gaps = attempts.Zip(attempts.Skip(1), (a, b) => b - a).Prepend(attempts[0]).ToArray();
+        Assert.Equal([1, 15, 30, 30, 30], gaps.Select(g => Math.Round(g)));
+
+        stage.Raise("InterstitialLoaded", MediationStage.Interstitial);
+        stage.Engine.StepSeconds(60);
+        Assert.Equal(5, stage.Loads(MediationStage.Interstitial));
+        Assert.Equal(AdRequestStatus.FILLED, stage.Ads.InterstitialStatus(MediationStage.Interstitial));
+        Assert.Equal(Enumerable.Repeat("AD_INT_REQ_NO_FILL_Mopub", 4).Append("AD_INT_REQ_FILLED_Mopub"), stage.AnalyticsEvents);
+        Assert.True(stage.Ads.IsInterstitialReady(MediationStage.Interstitial));
+    }
+
+    [Fact]
+    public void A_request_is_ignored_while_its_routine_lives_and_a_filled_unit_needs_no_load()
+    {
+        using var stage = new MediationStage();
+        stage.Ads.RequestRewardedVideo(MediationStage.Rewarded);
+        stage.Ads.RequestRewardedVideo(MediationStage.Rewarded);
+        stage.Engine.StepFrames(5);
+        Assert.Equal(1, stage.Loads(MediationStage.Rewarded));
+
+        // The SDK never answers: the unit stays requesting and a new request changes nothing.
+        stage.Engine.StepSeconds(30);
+        stage.Ads.RequestRewardedVideo(MediationStage.Rewarded);
+        stage.Engine.StepFrames(5);
+        Assert.Equal((1, AdRequestStatus.REQUESTING), (stage.Loads(MediationStage.Rewarded), stage.Ads.RewardedStatus(MediationStage.Rewarded)));
+
+        stage.VideosHeld.Add(MediationStage.Rewarded);
+        stage.Raise("RewardedVideoLoaded", MediationStage.Rewarded);
+        stage.Engine.StepFrames(2);
+        stage.Ads.RequestRewardedVideo(MediationStage.Rewarded);
+        stage.Engine.StepFrames(5);
+        Assert.Equal((1, AdRequestStatus.FILLED), (stage.Loads(MediationStage.Rewarded), stage.Ads.RewardedStatus(MediationStage.Rewarded)));
+
+        // The routine that found the unit filled ended at once and left no handle behind.
+        stage.VideosHeld.Clear();
+        stage.Ads.RequestRewardedVideo(MediationStage.Rewarded);
+        stage.Engine.StepFrames(5);
+        Assert.Equal(2, stage.Loads(MediationStage.Rewarded));
+    }
+
+    [Fact]
+    public void Without_the_network_the_sdk_is_not_asked_and_the_schedule_waits_once_it_is_back()
+    {
+        using var stage = new MediationStage();
+        stage.Ads.SetInterstitialParameters([5]);
+        stage.Reachable = false;
+        stage.Ads.RequestInterstitialAd(MediationStage.Interstitial);
+        stage.Engine.StepSeconds(20);
+        Assert.Equal(0, stage.Loads(MediationStage.Interstitial));
+
+        stage.Reachable = true;
+        stage.Engine.StepSeconds(5.5);
+        Assert.Equal(0, stage.Loads(MediationStage.Interstitial));
+        stage.Engine.StepSeconds(1);
+        Assert.Equal(1, stage.Loads(MediationStage.Interstitial));
+    }
+
+    [Theory]
+    [InlineData("NO ADS FOUND for unit", AdRequestStatus.NO_FILL, "AD_INT_REQ_NO_FILL_Mopub")]
+    [InlineData("no ads for ad unit int", AdRequestStatus.NO_FILL, "AD_INT_REQ_NO_FILL_Mopub")]
+    [InlineData("Network timed out", AdRequestStatus.ERROR, "AD_INT_REQ_ERROR_Mopub")]
+    public void A_load_failure_is_a_no_fill_only_when_the_sdk_says_there_were_no_ads(string error, AdRequestStatus status, string analyticsEvent)
+    {
+        using var stage = new MediationStage();
+        stage.Ads.RequestInterstitialAd(MediationStage.Interstitial);
+        stage.Engine.StepFrames(2);
+
+        stage.Raise("InterstitialFailed", MediationStage.Interstitial, error);
+
+        Assert.Equal(status, stage.Ads.InterstitialStatus(MediationStage.Interstitial));
+        Assert.Equal([analyticsEvent], stage.AnalyticsEvents);
+    }
+
+    [Fact]
+    public void A_failed_status_left_behind_is_cleared_by_the_next_request_and_restart_leaves_every_unit_idle()
+    {
+        using var stage = new MediationStage();
+        stage.Ads.RequestInterstitialAd(MediationStage.Interstitial);
+        stage.Engine.StepFrames(2);
+        stage.Ads.DestroyInterstitialAd(MediationStage.Interstitial);
+        stage.Raise("InterstitialFailed", MediationStage.Interstitial, "broken");
+        Assert.Equal(AdRequestStatus.ERROR, stage.Ads.InterstitialStatus(MediationStage.Interstitial));
+
+        stage.Ads.RequestInterstitialAd(MediationStage.Interstitial);
+        stage.Ads.RequestRewardedVideo(MediationStage.Rewarded);
+        stage.Engine.StepFrames(2);
+        Assert.Equal(2, stage.Loads(MediationStage.Interstitial));
+
+        stage.Ads.Restart();
+        stage.Engine.StepSeconds(10);
+        Assert.Equal(AdRequestStatus.NONE, stage.Ads.InterstitialStatus(MediationStage.Interstitial));
+        Assert.Equal(AdRequestStatus.NONE, stage.Ads.RewardedStatus(MediationStage.Rewarded));
+        Assert.Equal((2, 1), (stage.Loads(MediationStage.Interstitial), stage.Loads(MediationStage.Rewarded)));
+    }
+
+    [Fact]
+    public void Switched_off_or_without_a_host_nothing_is_requested_nor_ready()
+    {
+        using var stage = new MediationStage();
+        stage.Raise("InterstitialLoaded", MediationStage.Interstitial);
+        stage.Ads.SetStatus(false);
+        stage.Ads.RequestRewardedVideo(MediationStage.Rewarded);
+        stage.Engine.StepFrames(5);
+        Assert.False(stage.Ads.IsInterstitialReady(MediationStage.Interstitial));
+        Assert.Equal(0, stage.Loads(MediationStage.Rewarded));
+        stage.Ads.SetStatus(true);
+        Assert.True(stage.Ads.IsInterstitialReady(MediationStage.Interstitial));
+
+        var unstarted = new Quorvane.Moritane.Production.MoPubAdManager(stage.Sdk);
+        unstarted.Initialize(stage.Host, anyAdUnitId: null, isConsentGiven: false);
+        unstarted.SetStatus(true);
+        unstarted.SetupInterstitial(["other"]);
+        unstarted.RequestInterstitialAd("other");
+        stage.Engine.StepFrames(5);
+        Assert.Equal(0, stage.Loads("other"));
+        Assert.Contains(stage.Log.Lines, l => l.Message == "AnyAdUnitId is null");
+    }
+}
