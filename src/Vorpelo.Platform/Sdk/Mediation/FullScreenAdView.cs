@@ -42,6 +42,8 @@ public sealed class FullScreenAdView : Behaviour
     private UiText _monogram = null!;
     private UiText _name = null!;
     private UiText _tagline = null!;
+    private UiImage[] _chips = null!;
+    private UiText[] _chipTexts = null!;
     private UiText _pitch = null!;
     private UiText _signOff = null!;
     private SceneObject _countdown = null!;
@@ -127,13 +129,24 @@ public sealed class FullScreenAdView : Behaviour
     private void Present(HouseAd ad)
     {
         _card.Color = ad.Deep;
-        _halo.Color = ad.Accent.WithAlpha(0.16f);
+        // Opaque, so the round shape blends with nothing it overlaps.
+        _halo.Color = Color.Lerp(ad.Deep, Color.White, 0.1f);
         _badge.Color = ad.Accent;
         _monogram.Text = ad.Monogram;
         _monogram.Color = ad.Deep;
         _name.Text = ad.Name;
         _tagline.Text = ad.Tagline;
         _tagline.Color = ad.Accent;
+        for (var i = 0; i < _chips.Length; i++)
+        {
+            var shown = i < ad.Features.Length;
+            _chips[i].Owner.SetActive(shown);
+            if (shown)
+            {
+                _chips[i].Color = Color.Lerp(ad.Deep, Color.White, 0.14f);
+                _chipTexts[i].Text = ad.Features[i];
+            }
+        }
         _pitch.Text = ad.Pitch;
         _signOff.Text = ad.SignOff;
     }
@@ -240,11 +253,25 @@ public sealed class FullScreenAdView : Behaviour
 
         const float textX = 136f;
         const float textWidth = 380f;
-        _name = UiBuilder.Text(card, "AdName", RectPlacement.Centered(new Vector2(textX, 34f), new Vector2(textWidth, 60f)), string.Empty, 44f, Color.White, TextAlign.Left);
+        _name = UiBuilder.Text(card, "AdName", RectPlacement.Centered(new Vector2(textX, 62f), new Vector2(textWidth, 60f)), string.Empty, 44f, Color.White, TextAlign.Left);
         _name.Bold = true;
         _name.MaxWidth = textWidth;
-        _tagline = UiBuilder.Text(card, "AdTagline", RectPlacement.Centered(new Vector2(textX, -22f), new Vector2(textWidth, 34f)), string.Empty, 24f, Color.White, TextAlign.Left);
+        _tagline = UiBuilder.Text(card, "AdTagline", RectPlacement.Centered(new Vector2(textX, 8f), new Vector2(textWidth, 34f)), string.Empty, 24f, Color.White, TextAlign.Left);
         _tagline.MaxWidth = textWidth;
+
+        const int chipCount = 3;
+        const float chipWidth = 116f;
+        const float chipGap = 10f;
+        _chips = new UiImage[chipCount];
+        _chipTexts = new UiText[chipCount];
+        for (var i = 0; i < chipCount; i++)
+        {
+            var x = textX - textWidth / 2f + chipWidth / 2f + i * (chipWidth + chipGap);
+            _chips[i] = UiBuilder.Image(card, "AdFeature" + i, RectPlacement.Centered(new Vector2(x, -84f), new Vector2(chipWidth, 36f)), null, Color.White);
+            _chips[i].CornerRadius = 18f;
+            _chipTexts[i] = UiBuilder.Text(_chips[i].Owner, "AdFeatureText" + i, RectPlacement.Stretch, string.Empty, 17f, Body);
+            _chipTexts[i].MaxWidth = chipWidth - 12f;
+        }
     }
 
     private static SceneObject HeaderButton(SceneObject panel, string name, string caption, Color color, Action pressed)
