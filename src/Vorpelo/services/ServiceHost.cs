@@ -66,7 +66,7 @@ public sealed class ServiceHost : IDisposable
             consent.gdprApplies,
             engine.Dispatcher);
         var sdks = new ServiceSdks(
-            new MediationSdk(mediationConsent, engine.Dispatcher),
+            new MediationSdk(engine, mediationConsent),
             new PushSdk(Log(PushFile)),
             new GameAnalyticsSdk(Log(GameAnalyticsFile), configuration.analytics.gameAnalyticsGameKey, configuration.analytics.gameAnalyticsSecretKey),
             new FirebaseAnalyticsSdk(Log(FirebaseFile)),

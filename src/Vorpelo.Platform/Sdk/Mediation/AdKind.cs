@@ -1,0 +1,8 @@
+namespace Vorpelo.Platform.Sdk.Mediation;
+
+internal enum AdKind
+{
+    Interstitial,
+    RewardedVideo,
+    Banner,
+}
