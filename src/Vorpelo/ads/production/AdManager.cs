@@ -1,158 +1,166 @@
 using Vorpelo.Platform.Logging;
-using Vorpelo.Platform.Sdk.Mediation;
 
 namespace Quorvane.Moritane.Production;
 
 /// <summary>
-/// The ads facade over the mediation SDK. It starts the SDK with the first configured unit and
-/// passes on its initialisation, and keeps the parameters and switches the facade hands it. Ad
-/// loading and showing go through the mediation and direct-network wrappers; without them no ad
-/// is ever ready, so a show request sends its start-fail event and raises no result.
+/// The ads facade: interstitials, rewarded videos and banners from the mediation wrapper, which has
+/// priority whenever it has an ad ready. The direct network is the fallback source; this platform
+/// has no direct network, so the fallback never has anything ready and a show the mediation
+/// source cannot serve sends its start-fail event and raises no result.
 /// </summary>
 public sealed class AdManager : IAdManager
 {
     private static readonly AnalyticPlatform[] AllPlatforms = [AnalyticPlatform.GameAnalytics, AnalyticPlatform.Firebase, AnalyticPlatform.Facebook];
 
-    private readonly MediationSdk _mediation;
+    private string[] interstitialMoPubAdUnits = [];
+    private string[] rewardedVideoMoPubAdUnits = [];
+    private string[] bannerMoPubAdUnits = [];
+    private string[] rewardedRichMediaMoPubAdUnits = [];
     private bool isInterstitialDisabled;
-    private bool isBannerEnabled = true;
 
-    public AdManager(MediationSdk mediation)
+    public AdManager(MoPubAdManager moPubAdManager)
     {
-        _mediation = mediation;
-        mediation.SdkInitialized += adUnitId => OnSdkInitializedEvent?.Invoke(adUnitId);
+        MoPubAdManager = moPubAdManager;
+        moPubAdManager.OnMoPubSdkInitializedEvent += unit => OnSdkInitializedEvent?.Invoke(unit);
+        moPubAdManager.OnInterstitialShowEvent += (unit, result) => OnInterstitialShowEvent?.Invoke(unit, result);
+        moPubAdManager.OnRewardedVideoShowEvent += (unit, from, result) => OnRewardedVideoShowEvent?.Invoke(unit, from, result);
     }
 
     public event Action<string>? OnSdkInitializedEvent;
 
-    public event Action<string, AdResult>? OnInterstitialShowEvent
-    {
-        add { }
-        remove { }
-    }
+    public event Action<string, AdResult>? OnInterstitialShowEvent;
 
-    public event Action<string, string, AdResult>? OnRewardedVideoShowEvent
-    {
-        add { }
-        remove { }
-    }
+    public event Action<string, string, AdResult>? OnRewardedVideoShowEvent;
 
-    /// <summary>The retry schedules and switches as last handed over.</summary>
-    public int[] InterstitialRequestWaitIntervals { get; private set; } = [];
+    /// <summary>The mediation wrapper behind the facade.</summary>
+    public MoPubAdManager MoPubAdManager { get; }
 
-    public int[] RewardedRequestWaitIntervals { get; private set; } = [];
+    /// <summary>The interstitial retry schedule as last handed over.</summary>
+    public int[] InterstitialRequestWaitIntervals => MoPubAdManager.InterstitialRequestIntervals;
 
-    public bool MopubEnabled { get; private set; } = true;
-
-    public bool DirectAdsEnabled { get; private set; }
+    public int[] RewardedRequestWaitIntervals => MoPubAdManager.RewardedRequestIntervals;
 
     public void InitializeMoPub(TaskRunner host, MoPubAdManagerConfig config, bool isConsentGiven)
     {
-        var anyAdUnitId = FirstOf(config.InterstitialAdUnits) ?? FirstOf(config.RewardedAdUnits) ??
-            FirstOf(config.BannerAdUnits) ?? FirstOf(config.RichMediaAdUnits);
-        if (anyAdUnitId is null)
+        interstitialMoPubAdUnits = Ids(config.InterstitialAdUnits);
+        rewardedVideoMoPubAdUnits = Ids(config.RewardedAdUnits);
+        bannerMoPubAdUnits = Ids(config.BannerAdUnits);
+        rewardedRichMediaMoPubAdUnits = Ids(config.RichMediaAdUnits);
+        var anyAdUnitId = FirstOf(interstitialMoPubAdUnits) ?? FirstOf(rewardedVideoMoPubAdUnits) ??
+            FirstOf(bannerMoPubAdUnits) ?? FirstOf(rewardedRichMediaMoPubAdUnits);
+        if (anyAdUnitId is not null)
         {
-            return;
+            MoPubAdManager.Initialize(host, anyAdUnitId, isConsentGiven);
         }
 
-        if (_mediation.IsSdkInitialized)
+        // A registration that fails leaves the later ones out; the facade carries on.
+        try
         {
-            DebugLog.Warning("Mopub already initialized");
-            return;
+            MoPubAdManager.SetupInterstitial(interstitialMoPubAdUnits);
+            MoPubAdManager.SetupRewardedVideo(rewardedVideoMoPubAdUnits);
+            MoPubAdManager.SetupBanner(bannerMoPubAdUnits);
+            MoPubAdManager.SetupRewardedVideo(rewardedRichMediaMoPubAdUnits);
         }
-
-        // Personalised ads only with consent: the mediated network reads "npa" (non-personalised ads).
-        var adMob = new Dictionary<string, string> { ["npa"] = isConsentGiven ? "0" : "1" };
-        _mediation.InitializeSdk(new MediationSdkConfiguration(
-            anyAdUnitId,
-            LogLevel: "none",
-            AllowLegitimateInterest: true,
-            new Dictionary<string, IReadOnlyDictionary<string, string>> { ["AdMob"] = adMob }));
+        catch (Exception e)
+        {
+            DebugLog.Warning($"AdManager - ad units not all registered: {e.Message}");
+        }
     }
 
     public void InitializeDirectAds(TaskRunner host, DirectAdsManagerConfig config)
     {
     }
 
-    public bool IsMoPubSdkInitialized() => _mediation.IsSdkInitialized;
+    public bool IsMoPubSdkInitialized() => MoPubAdManager.IsSdkInitialized();
 
     public bool IsDirectAdsSdkInitialized() => false;
 
-    public void ReportApplicationOpen(string iTunesAppId)
+    public void ReportApplicationOpen(string iTunesAppId) => MoPubAdManager.ReportApplicationOpen(iTunesAppId);
+
+    public void SetDirectAdsStatus(bool enabled)
     {
     }
 
-    public void SetDirectAdsStatus(bool enabled) => DirectAdsEnabled = enabled;
+    public void SetMopubStatus(bool enabled) => MoPubAdManager.SetStatus(enabled);
 
-    public void SetMopubStatus(bool enabled) => MopubEnabled = enabled;
+    public void Restart() => MoPubAdManager.Restart();
 
-    public void Restart()
-    {
-    }
+    public void CreateBanner(string adUnitId, AdPosition position, BannerType bannerType) => MoPubAdManager.CreateBanner(adUnitId, position, bannerType);
 
-    public void CreateBanner(string adUnitId, AdPosition position, BannerType bannerType)
-    {
-    }
+    public bool IsBannerReady(string adUnitId) => MoPubAdManager.IsBannerReady(adUnitId);
 
-    public bool IsBannerReady(string adUnitId) => false;
+    public bool IsBannerShown(string adUnitId) => MoPubAdManager.IsBannerShown(adUnitId);
 
-    public bool IsBannerShown(string adUnitId) => false;
+    public void ShowBanner(string adUnitId) => MoPubAdManager.ShowBanner(adUnitId);
 
-    public void ShowBanner(string adUnitId)
-    {
-    }
+    public void HideBanner(string adUnitId) => MoPubAdManager.HideBanner(adUnitId);
 
-    public void HideBanner(string adUnitId)
-    {
-    }
+    public void DestroyBanner(string adUnitId) => MoPubAdManager.DestroyBanner(adUnitId);
 
-    public void DestroyBanner(string adUnitId)
-    {
-    }
+    public bool IsBannerEnabled() => MoPubAdManager.IsBannerEnabled();
 
-    public bool IsBannerEnabled() => isBannerEnabled;
+    public void DisableBanner() => MoPubAdManager.DisableBanner();
 
-    public void DisableBanner() => isBannerEnabled = false;
+    public void EnableBanner() => MoPubAdManager.EnableBanner(bannerMoPubAdUnits);
 
-    public void EnableBanner() => isBannerEnabled = true;
+    public void SetInterstitialParameters(int[] requestWaitIntervals) => MoPubAdManager.SetInterstitialParameters(requestWaitIntervals);
 
-    public void SetInterstitialParameters(int[] requestWaitIntervals) => InterstitialRequestWaitIntervals = requestWaitIntervals;
-
-    public void RequestInterstitialAd(string adUnitId)
-    {
-    }
+    public void RequestInterstitialAd(string adUnitId) => MoPubAdManager.RequestInterstitialAd(adUnitId);
 
     public void ShowInterstitialAd(string adUnitId)
     {
-        if (!isInterstitialDisabled)
+        if (isInterstitialDisabled)
         {
-            SendAnalyticEvent("AD_INT_START_FAIL");
+            return;
         }
+
+        if (MoPubAdManager.IsInterstitialReady(adUnitId))
+        {
+            MoPubAdManager.ShowInterstitialAd(adUnitId);
+            return;
+        }
+
+        SendAnalyticEvent(nameof(AdAnalyticEvents.AD_INT_START_FAIL));
     }
 
-    public bool IsInterstitialReady(string adUnitId) => false;
+    public bool IsInterstitialReady(string adUnitId) => !isInterstitialDisabled && MoPubAdManager.IsInterstitialReady(adUnitId);
 
-    public void DisableInterstitial() => isInterstitialDisabled = true;
+    public void DestroyInterstitialAd(string adUnitId) => MoPubAdManager.DestroyInterstitialAd(adUnitId);
 
-    public void EnableInterstitial() => isInterstitialDisabled = false;
+    public void DisableInterstitial()
+    {
+        MoPubAdManager.DisableInterstitialAd();
+        isInterstitialDisabled = true;
+    }
+
+    public void EnableInterstitial()
+    {
+        MoPubAdManager.EnableInterstitialAd(interstitialMoPubAdUnits);
+        isInterstitialDisabled = false;
+    }
 
     public bool IsInterstitialEnabled() => !isInterstitialDisabled;
 
-    public void SetRewardedVideoParameters(int[] requestWaitIntervals) => RewardedRequestWaitIntervals = requestWaitIntervals;
+    public void SetRewardedVideoParameters(int[] requestWaitIntervals) => MoPubAdManager.SetRewardedVideoParameters(requestWaitIntervals);
 
-    public void RequestRewardedVideo(string adUnitId)
+    public void RequestRewardedVideo(string adUnitId) => MoPubAdManager.RequestRewardedVideo(adUnitId);
+
+    public void ShowRewardedVideo(string adUnitId, string from)
     {
+        if (MoPubAdManager.HasRewardedVideo(adUnitId))
+        {
+            MoPubAdManager.ShowRewardedVideo(adUnitId, from);
+            return;
+        }
+
+        SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START_FAIL));
     }
 
-    public void ShowRewardedVideo(string adUnitId, string from) => SendAnalyticEvent("AD_REW_START_FAIL");
+    public bool HasRewardedVideo(string adUnitId) => MoPubAdManager.HasRewardedVideo(adUnitId);
 
-    public bool HasRewardedVideo(string adUnitId) => false;
+    public List<Reward> GetAvailableRewards(string adUnitId) => MoPubAdManager.GetAvailableRewards(adUnitId);
 
-    public List<Reward> GetAvailableRewards(string adUnitId) => [];
-
-    public void SelectReward(string adUnitId, Reward selectedReward)
-    {
-    }
+    public void SelectReward(string adUnitId, Reward selectedReward) => MoPubAdManager.SelectReward(adUnitId, selectedReward);
 
     /// <summary>Sends an ad event to all three analytics services; a failing send is logged and ignored.</summary>
     public void SendAnalyticEvent(string eventName)
@@ -167,5 +175,16 @@ public sealed class AdManager : IAdManager
         }
     }
 
-    private static string? FirstOf(List<MoPubAdManagerConfig.AdInfo> units) => units.Count > 0 ? units[0].id : null;
+    private static string[] Ids(List<MoPubAdManagerConfig.AdInfo> units)
+    {
+        var ids = new string[units.Count];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            ids[i] = units[i].id;
+        }
+
+        return ids;
+    }
+
+    private static string? FirstOf(string[] ids) => ids.Length > 0 ? ids[0] : null;
 }

@@ -44,6 +44,11 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
 
     public event Action<string, string, AdResult>? OnRewardedVideoShowEvent;
 
+    /// <summary>The interstitial retry schedule in seconds, as last set.</summary>
+    public int[] InterstitialRequestIntervals => _interstitials.Schedule;
+
+    public int[] RewardedRequestIntervals => _rewarded.Schedule;
+
     /// <summary>A unit's load status, or null when the unit is not registered for interstitials.</summary>
     public AdRequestStatus? InterstitialStatus(string adUnitId) => StatusIn(interstitialAdUnitRequestMapping, adUnitId);
 
