@@ -28,7 +28,7 @@ public sealed class ProductionManagerFactory : IMoritaneManagerFactory
         _openUrl = openUrl;
     }
 
-    public IAdManager CreateAdManager() => new Production.AdManager(new Production.MoPubAdManager(_sdks.Mediation));
+    public IAdManager CreateAdManager() => new Production.AdManager(new Production.MoPubAdManager(_sdks.Mediation), new Production.DirectAdsManager(_sdks.DirectAds));
 
     public IAnalyticManager CreateAnalyticManager() => new Production.AnalyticManager(
         new Production.GameAnalyticsHandler(_sdks.GameAnalytics, _scene),

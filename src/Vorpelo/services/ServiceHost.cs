@@ -4,6 +4,7 @@ using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.RemoteSettings;
 using Vorpelo.Platform.Sdk.Analytics;
 using Vorpelo.Platform.Sdk.EventLog;
+using Vorpelo.Platform.Sdk.DirectAds;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Sdk.Push;
 
@@ -67,6 +68,7 @@ public sealed class ServiceHost : IDisposable
             engine.Dispatcher);
         var sdks = new ServiceSdks(
             new MediationSdk(engine, mediationConsent),
+            new DirectAdsSdk(engine, [configuration.directAdsManagerConfig.interstitialPlacement], [configuration.directAdsManagerConfig.rewardedPlacement]),
             new PushSdk(Log(PushFile)),
             new GameAnalyticsSdk(Log(GameAnalyticsFile), configuration.analytics.gameAnalyticsGameKey, configuration.analytics.gameAnalyticsSecretKey),
             new FirebaseAnalyticsSdk(Log(FirebaseFile)),

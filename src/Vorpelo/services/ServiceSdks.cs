@@ -1,4 +1,5 @@
 using Vorpelo.Platform.Sdk.Analytics;
+using Vorpelo.Platform.Sdk.DirectAds;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Sdk.Push;
 
@@ -7,9 +8,10 @@ namespace Quorvane.Moritane;
 /// <summary>The outside SDKs the production managers drive.</summary>
 public sealed class ServiceSdks
 {
-    public ServiceSdks(MediationSdk mediation, PushSdk push, GameAnalyticsSdk gameAnalytics, FirebaseAnalyticsSdk firebase, FacebookSdk facebook)
+    public ServiceSdks(MediationSdk mediation, DirectAdsSdk directAds, PushSdk push, GameAnalyticsSdk gameAnalytics, FirebaseAnalyticsSdk firebase, FacebookSdk facebook)
     {
         Mediation = mediation;
+        DirectAds = directAds;
         Push = push;
         GameAnalytics = gameAnalytics;
         Firebase = firebase;
@@ -17,6 +19,8 @@ public sealed class ServiceSdks
     }
 
     public MediationSdk Mediation { get; }
+
+    public DirectAdsSdk DirectAds { get; }
 
     public PushSdk Push { get; }
 

@@ -1,4 +1,5 @@
 using Quorvane.Moritane;
+using Quorvane.Security;
 using Vorpelo.Platform.UI;
 using Vorpelo.Tests.Services;
 
@@ -78,5 +79,26 @@ public sealed class DesktopAdFlowTests
 
         services.Engine.StepFrames(3);
         Assert.Equal([("revive", expected)], results);
+    }
+
+    [Fact]
+    public void With_mediation_switched_off_the_direct_network_plays_the_video_and_names_its_placement()
+    {
+        using var services = Started();
+        var settings = QuorvaneSecurity.EncryptStringAES("""{"adManager":{"mopubEnabledForAndroid":false,"unityAdsEnabledForAndroid":true}}""", services.Host.Configuration.securityKey);
+        File.WriteAllText(services.Data.File("remote-settings.json"), $$"""{"moritane_settings":"{{settings}}"}""");
+        services.Host.RemoteSettings.ForceUpdate();
+        services.Engine.StepFrames(5);
+        var results = new List<(string Unit, string From, AdResult Result)>();
+        Moritane.AdManager.OnRewardedVideoShowEvent += (unit, from, result) => results.Add((unit, from, result));
+
+        StepUntil(services, () => Moritane.AdManager.HasRewardedVideo(RewardedUnit), seconds: 10);
+        Moritane.AdManager.ShowRewardedVideo(RewardedUnit, "startBigger");
+        services.Engine.StepFrames(2);
+        UiDriver.PressButton(services.Engine, "AdSkipButton");
+        services.Engine.StepFrames(3);
+
+        Assert.Equal([("rewardedVideo", "startBigger", AdResult.CLOSE)], results);
+        Assert.Contains(services.Lines(ServiceHost.FirebaseFile), l => l.Contains("AD_REW_SHOW_CLOSE_UnityAds", StringComparison.Ordinal));
     }
 }

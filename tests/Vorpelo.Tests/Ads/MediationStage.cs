@@ -1,6 +1,7 @@
 using Quorvane.Moritane;
 using Quorvane.Moritane.Production;
 using Vorpelo.Platform.Routines;
+using Vorpelo.Platform.Sdk.DirectAds;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Tests.Services;
 
@@ -48,6 +49,18 @@ public sealed class MediationStage : IDisposable
         Ads.SetupInterstitial([Interstitial]);
         Ads.SetupRewardedVideo([Rewarded]);
         Ads.SetupBanner([Banner]);
+        DirectSdk = Recorder.Fake<IDirectAdsSdk>("Direct", new()
+        {
+            ["get_IsSupported"] = _ => true,
+            ["get_IsInitialized"] = _ => DirectInitialized,
+            ["IsReady"] = args => Placements.ContainsKey((string)args[0]!),
+            ["GetPlacementContent"] = args => Placements.GetValueOrDefault((string)args[0]!),
+        });
+        DirectAds = new DirectAdsManager(DirectSdk);
+        DirectAds.Initialize("game", "video", "rewardedVideo");
+        DirectInitialized = true;
+        DirectAds.SetStatus(true);
+        Facade = new AdManager(Ads, DirectAds);
         Ads.OnInterstitialShowEvent += (unit, result) => Results.Add($"{unit} {result}");
         Ads.OnRewardedVideoShowEvent += (unit, from, result) => Results.Add($"{unit} {from} {result}");
     }
@@ -59,6 +72,19 @@ public sealed class MediationStage : IDisposable
     public TaskRunner Host { get; }
 
     public MoPubAdManager Ads { get; }
+
+    public IDirectAdsSdk DirectSdk { get; }
+
+    public DirectAdsManager DirectAds { get; }
+
+    /// <summary>The facade over both sources.</summary>
+    public AdManager Facade { get; }
+
+    /// <summary>What the direct network answers when asked whether it is initialised.</summary>
+    public bool DirectInitialized { get; set; }
+
+    /// <summary>The direct network's placements that hold a showable ad.</summary>
+    public Dictionary<string, FakePlacement> Placements { get; } = [];
 
     public bool Reachable { get; set; } = true;
 

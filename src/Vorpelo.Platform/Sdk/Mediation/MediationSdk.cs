@@ -1,4 +1,5 @@
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Randomness;
 
 namespace Vorpelo.Platform.Sdk.Mediation;
 
@@ -17,6 +18,7 @@ public sealed class MediationSdk : IMediationAds
 
     private readonly Engine _engine;
     private readonly MediationSimulation _simulation;
+    private readonly SeededRandom _random;
     private readonly MediationReward[] _rewards;
     private readonly HashSet<string> _preparedUnits = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AdSlot> _interstitials = new(StringComparer.Ordinal);
@@ -44,6 +46,7 @@ public sealed class MediationSdk : IMediationAds
             throw new ArgumentException("The ad simulation settings are not usable: " + problems, nameof(simulation));
         }
 
+        _random = new SeededRandom(_simulation.Seed);
         _rewards = [_simulation.Reward];
         _tick = Tick;
     }
@@ -325,7 +328,7 @@ public sealed class MediationSdk : IMediationAds
             return;
         }
 
-        var random = _engine.Random;
+        var random = _random;
         slot.State = AdSlotState.Loading;
         slot.DueAt = _engine.Clock.UnscaledTime + random.Range(_simulation.MinLoadSeconds, _simulation.MaxLoadSeconds);
         slot.WillFill = _simulation.FillRate >= 1f || random.Value < _simulation.FillRate;
@@ -388,7 +391,7 @@ public sealed class MediationSdk : IMediationAds
 
         slot.State = AdSlotState.Loaded;
         slot.ExpiresAt = now + _simulation.AdLifetimeSeconds;
-        slot.Ad = HouseAd.Catalogue[_engine.Random.Range(0, HouseAd.Catalogue.Count)];
+        slot.Ad = HouseAd.Catalogue[_random.Range(0, HouseAd.Catalogue.Count)];
         if (slot.Kind == AdKind.Banner)
         {
             slot.Banner ??= BannerAdView.Create(_engine.Scene, slot.Position);

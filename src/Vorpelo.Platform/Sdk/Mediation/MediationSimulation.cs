@@ -27,6 +27,12 @@ public sealed record MediationSimulation
     /// <summary>How long a loaded interstitial or rewarded video stays available before it expires.</summary>
     public float AdLifetimeSeconds { get; init; } = 3600f;
 
+    /// <summary>
+    /// Seed of the simulation's own draws. The ads never draw from the game's random source, so
+    /// whether an ad fills can never shift what a seeded game does.
+    /// </summary>
+    public int Seed { get; init; } = 1;
+
     /// <summary>What is wrong with these settings, or nothing.</summary>
     public IEnumerable<string> Problems()
     {

@@ -4,9 +4,9 @@ namespace Quorvane.Moritane.Production;
 
 /// <summary>
 /// The ads facade: interstitials, rewarded videos and banners from the mediation wrapper, which has
-/// priority whenever it has an ad ready. The direct network is the fallback source; this platform
-/// has no direct network, so the fallback never has anything ready and a show the mediation
-/// source cannot serve sends its start-fail event and raises no result.
+/// priority whenever it has an ad ready, with the direct network as the fallback for interstitials
+/// and rewarded videos. A show neither source can serve sends its start-fail event and raises no
+/// result; a result arrives later through the facade's events, from whichever source showed.
 /// </summary>
 public sealed class AdManager : IAdManager
 {
@@ -18,12 +18,15 @@ public sealed class AdManager : IAdManager
     private string[] rewardedRichMediaMoPubAdUnits = [];
     private bool isInterstitialDisabled;
 
-    public AdManager(MoPubAdManager moPubAdManager)
+    public AdManager(MoPubAdManager moPubAdManager, DirectAdsManager directAdsManager)
     {
         MoPubAdManager = moPubAdManager;
+        DirectAdsManager = directAdsManager;
         moPubAdManager.OnMoPubSdkInitializedEvent += unit => OnSdkInitializedEvent?.Invoke(unit);
         moPubAdManager.OnInterstitialShowEvent += (unit, result) => OnInterstitialShowEvent?.Invoke(unit, result);
         moPubAdManager.OnRewardedVideoShowEvent += (unit, from, result) => OnRewardedVideoShowEvent?.Invoke(unit, from, result);
+        directAdsManager.OnInterstitialShowEvent += (placement, result) => OnInterstitialShowEvent?.Invoke(placement, result);
+        directAdsManager.OnRewardedShowEvent += (placement, from, result) => OnRewardedVideoShowEvent?.Invoke(placement, from, result);
     }
 
     public event Action<string>? OnSdkInitializedEvent;
@@ -34,6 +37,9 @@ public sealed class AdManager : IAdManager
 
     /// <summary>The mediation wrapper behind the facade.</summary>
     public MoPubAdManager MoPubAdManager { get; }
+
+    /// <summary>The direct network wrapper, the fallback source.</summary>
+    public DirectAdsManager DirectAdsManager { get; }
 
     /// <summary>The interstitial retry schedule as last handed over.</summary>
     public int[] InterstitialRequestWaitIntervals => MoPubAdManager.InterstitialRequestIntervals;
@@ -67,19 +73,16 @@ public sealed class AdManager : IAdManager
         }
     }
 
-    public void InitializeDirectAds(TaskRunner host, DirectAdsManagerConfig config)
-    {
-    }
+    public void InitializeDirectAds(TaskRunner host, DirectAdsManagerConfig config) =>
+        DirectAdsManager.Initialize(config.gameId, config.interstitialPlacement, config.rewardedPlacement);
 
     public bool IsMoPubSdkInitialized() => MoPubAdManager.IsSdkInitialized();
 
-    public bool IsDirectAdsSdkInitialized() => false;
+    public bool IsDirectAdsSdkInitialized() => DirectAdsManager.IsInitialized();
 
     public void ReportApplicationOpen(string iTunesAppId) => MoPubAdManager.ReportApplicationOpen(iTunesAppId);
 
-    public void SetDirectAdsStatus(bool enabled)
-    {
-    }
+    public void SetDirectAdsStatus(bool enabled) => DirectAdsManager.SetStatus(enabled);
 
     public void SetMopubStatus(bool enabled) => MoPubAdManager.SetStatus(enabled);
 
@@ -117,13 +120,19 @@ public sealed class AdManager : IAdManager
         if (MoPubAdManager.IsInterstitialReady(adUnitId))
         {
             MoPubAdManager.ShowInterstitialAd(adUnitId);
-            return;
         }
-
-        SendAnalyticEvent(nameof(AdAnalyticEvents.AD_INT_START_FAIL));
+        else if (DirectAdsManager.IsInterstitialReady())
+        {
+            DirectAdsManager.ShowInterstitial();
+        }
+        else
+        {
+            SendAnalyticEvent(nameof(AdAnalyticEvents.AD_INT_START_FAIL));
+        }
     }
 
-    public bool IsInterstitialReady(string adUnitId) => !isInterstitialDisabled && MoPubAdManager.IsInterstitialReady(adUnitId);
+    public bool IsInterstitialReady(string adUnitId) =>
+        !isInterstitialDisabled && (MoPubAdManager.IsInterstitialReady(adUnitId) || DirectAdsManager.IsInterstitialReady());
 
     public void DestroyInterstitialAd(string adUnitId) => MoPubAdManager.DestroyInterstitialAd(adUnitId);
 
@@ -150,13 +159,18 @@ public sealed class AdManager : IAdManager
         if (MoPubAdManager.HasRewardedVideo(adUnitId))
         {
             MoPubAdManager.ShowRewardedVideo(adUnitId, from);
-            return;
         }
-
-        SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START_FAIL));
+        else if (DirectAdsManager.IsRewardedReady())
+        {
+            DirectAdsManager.ShowRewarded(from);
+        }
+        else
+        {
+            SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START_FAIL));
+        }
     }
 
-    public bool HasRewardedVideo(string adUnitId) => MoPubAdManager.HasRewardedVideo(adUnitId);
+    public bool HasRewardedVideo(string adUnitId) => MoPubAdManager.HasRewardedVideo(adUnitId) || DirectAdsManager.IsRewardedReady();
 
     public List<Reward> GetAvailableRewards(string adUnitId) => MoPubAdManager.GetAvailableRewards(adUnitId);
 

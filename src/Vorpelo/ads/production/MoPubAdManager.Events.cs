@@ -1,5 +1,3 @@
-using Vorpelo.Platform.Logging;
-
 namespace Quorvane.Moritane.Production;
 
 /// <summary>The SDK's notifications: they move the load records, gather a rewarded video's outcome, and report to analytics.</summary>
@@ -7,37 +5,9 @@ public sealed partial class MoPubAdManager
 {
     private const string NetworkLabel = "Mopub";
 
-    private static readonly AnalyticPlatform[] AllPlatforms = [AnalyticPlatform.GameAnalytics, AnalyticPlatform.Firebase, AnalyticPlatform.Facebook];
+    public void SendAnalyticEvent(string eventName) => AdReporting.SendAnalyticEvent(eventName, NetworkLabel);
 
-    /// <summary>Sends an ad event, named with the network's label, to the three analytics services; a failing send is logged and ignored.</summary>
-    public void SendAnalyticEvent(string eventName)
-    {
-        try
-        {
-            Moritane.AnalyticManager.SendEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", eventName, NetworkLabel), AllPlatforms);
-        }
-        catch (Exception)
-        {
-            DebugLog.Warning("Send Analytic exception - AdManager");
-        }
-    }
-
-    /// <summary>Tracks an ad start with the attribution service, marked as served by mediation; a failure is logged and ignored.</summary>
-    public void SendAppTrackingAnalyticEvent(string eventToken)
-    {
-        try
-        {
-            var started = new AppTrackingEvent(eventToken);
-            started.addCallbackParameter("mediation", "mopub");
-            started.addCallbackParameter("network", "na");
-            started.addCallbackParameter("lineItem", "na");
-            Moritane.AppTrackingManager.TrackEvent(started);
-        }
-        catch (Exception)
-        {
-            DebugLog.Warning("Send App Tracking Analytic exception - AdManager");
-        }
-    }
+    public void SendAppTrackingAnalyticEvent(string eventToken) => AdReporting.SendAppTrackingAnalyticEvent(eventToken, "mopub");
 
     /// <summary>The SDK's texts for "nothing to show" mean no fill; any other failure is an error.</summary>
     private static AdRequestStatus Classify(string errorText)

@@ -1,0 +1,115 @@
+using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Sdk.DirectAds;
+
+namespace Quorvane.Moritane.Production;
+
+/// <summary>
+/// The direct network wrapper, the facade's fallback source. It never requests anything: the
+/// network loads its placements itself. It shows a placement's content, turns the network's show
+/// result into an <see cref="AdResult"/>, and reports starts and results with its own labels.
+/// </summary>
+public sealed class DirectAdsManager : IDirectAdsManager
+{
+    private const string NetworkLabel = "UnityAds";
+
+    private readonly IDirectAdsSdk _sdk;
+    private string? interstitialPlacement;
+    private string? rewardedPlacement;
+    private bool isEnabled;
+    private string? rewardedShowFrom;
+
+    public DirectAdsManager(IDirectAdsSdk sdk) => _sdk = sdk;
+
+    public event Action<string, AdResult>? OnInterstitialShowEvent;
+
+    public event Action<string, string, AdResult>? OnRewardedShowEvent;
+
+    public void Initialize(string gameId, string interstitialPlacement, string rewardedPlacement)
+    {
+        if (_sdk.IsInitialized)
+        {
+            DebugLog.Warning("DirectAdsManager already initialized");
+            return;
+        }
+
+        this.interstitialPlacement = interstitialPlacement;
+        this.rewardedPlacement = rewardedPlacement;
+        if (!_sdk.IsSupported)
+        {
+            return;
+        }
+
+        try
+        {
+            _sdk.Initialize(gameId, testMode: false);
+        }
+        catch (Exception e)
+        {
+            DebugLog.Warning($"DirectAdsManager - {e.Message}");
+        }
+    }
+
+    public bool IsInitialized() => _sdk.IsInitialized;
+
+    public void SetStatus(bool enabled) => isEnabled = enabled;
+
+    public bool IsInterstitialReady() => IsReady(interstitialPlacement);
+
+    public bool IsRewardedReady() => IsReady(rewardedPlacement);
+
+    public void ShowInterstitial()
+    {
+        if (!IsInterstitialReady() || ShowableContent(interstitialPlacement) is not { } content)
+        {
+            return;
+        }
+
+        var placement = interstitialPlacement!;
+        SendAnalyticEvent(nameof(AdAnalyticEvents.AD_INT_START));
+        SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetInterstitialEventId());
+        content.Show(shown =>
+        {
+            var result = shown == ShowResult.Failed ? AdResult.ERROR : AdResult.CLOSE;
+            SendAnalyticEvent($"{AdAnalyticEvents.AD_INT_SHOW}_{result}");
+            OnInterstitialShowEvent?.Invoke(placement, result);
+        });
+    }
+
+    public void ShowRewarded(string from)
+    {
+        if (!IsRewardedReady())
+        {
+            return;
+        }
+
+        rewardedShowFrom = from;
+        if (ShowableContent(rewardedPlacement) is not { } content)
+        {
+            return;
+        }
+
+        var placement = rewardedPlacement!;
+        SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START));
+        SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetRewardedEventId());
+        content.Show(shown =>
+        {
+            var result = shown switch
+            {
+                ShowResult.Finished => AdResult.REWARD,
+                ShowResult.Skipped => AdResult.CLOSE,
+                _ => AdResult.ERROR,
+            };
+            SendAnalyticEvent($"{AdAnalyticEvents.AD_REW_SHOW}_{result}");
+            OnRewardedShowEvent?.Invoke(placement, rewardedShowFrom ?? string.Empty, result);
+        });
+    }
+
+    public void SendAnalyticEvent(string eventName) => AdReporting.SendAnalyticEvent(eventName, NetworkLabel);
+
+    public void SendAppTrackingAnalyticEvent(string eventToken) => AdReporting.SendAppTrackingAnalyticEvent(eventToken, "unity_direct");
+
+    private bool IsReady(string? placement) => isEnabled && placement is not null && _sdk.IsInitialized && _sdk.IsReady(placement);
+
+    private IPlacementContent? ShowableContent(string? placement) =>
+        placement is not null && _sdk.GetPlacementContent(placement) is { IsShowableAd: true } content ? content : null;
+}

@@ -1,0 +1,21 @@
+using Vorpelo.Platform.Sdk.DirectAds;
+
+namespace Vorpelo.Tests.Ads;
+
+/// <summary>A direct network placement holding an ad; the test ends its show with the result it chooses.</summary>
+public sealed class FakePlacement : IPlacementContent
+{
+    private Action<ShowResult>? _completed;
+
+    public bool IsShowableAd { get; set; } = true;
+
+    public int Shows { get; private set; }
+
+    public void Show(Action<ShowResult> completed)
+    {
+        Shows++;
+        _completed = completed;
+    }
+
+    public void End(ShowResult result) => _completed!(result);
+}
