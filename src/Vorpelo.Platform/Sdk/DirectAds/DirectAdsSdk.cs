@@ -22,6 +22,8 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
     private readonly SeededRandom _random;
     private readonly List<Placement> _placements = [];
     private readonly Action _tick;
+    private readonly Queue<(string Placement, PlacementState State)> _changes = new();
+    private readonly Action _deliverChanges;
     private bool _tickQueued;
     private bool _initializing;
     private FullScreenAdView? _overlay;
@@ -44,6 +46,7 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
         }
 
         _tick = Tick;
+        _deliverChanges = DeliverChanges;
     }
 
     public event Action<string, PlacementState>? PlacementContentStateChanged;
@@ -129,8 +132,25 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
         }
     }
 
-    private void Report(string placementId, PlacementState state) =>
-        _engine.Dispatcher.Enqueue(() => PlacementContentStateChanged?.Invoke(placementId, state));
+    // Placements keep reloading for the whole session: their reports reuse one queue and one
+    // delivery, so a frame that reports allocates nothing.
+    private void Report(string placementId, PlacementState state)
+    {
+        if (_changes.Count == 0)
+        {
+            _engine.Dispatcher.Enqueue(_deliverChanges);
+        }
+
+        _changes.Enqueue((placementId, state));
+    }
+
+    private void DeliverChanges()
+    {
+        while (_changes.TryDequeue(out var change))
+        {
+            PlacementContentStateChanged?.Invoke(change.Placement, change.State);
+        }
+    }
 
     /// <summary>One placement: its content's state, its next load, and the showing of its ad.</summary>
     private sealed class Placement(DirectAdsSdk sdk, string id, bool isRewarded) : IPlacementContent
