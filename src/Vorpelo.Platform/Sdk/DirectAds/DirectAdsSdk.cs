@@ -1,5 +1,6 @@
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Threading;
 using Vorpelo.Platform.Sdk.Mediation;
 
 namespace Vorpelo.Platform.Sdk.DirectAds;
@@ -21,10 +22,9 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
     private readonly MediationSimulation _simulation;
     private readonly SeededRandom _random;
     private readonly List<Placement> _placements = [];
-    private readonly Action _tick;
+    private readonly FrameTicker _ticker;
     private readonly Queue<(string Placement, PlacementState State)> _changes = new();
     private readonly Action _deliverChanges;
-    private bool _tickQueued;
     private bool _initializing;
     private FullScreenAdView? _overlay;
 
@@ -45,7 +45,7 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
             _placements.Add(new Placement(this, id, isRewarded: true));
         }
 
-        _tick = Tick;
+        _ticker = new FrameTicker(engine.Dispatcher, Tick);
         _deliverChanges = DeliverChanges;
     }
 
@@ -106,19 +106,9 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
         return _overlay;
     }
 
-    private void QueueTick()
-    {
-        if (!_tickQueued)
-        {
-            _tickQueued = true;
-            _engine.Dispatcher.Enqueue(_tick);
-        }
-    }
-
     // Runs once a frame while a placement is waiting for its content.
-    private void Tick()
+    private bool Tick()
     {
-        _tickQueued = false;
         var now = _engine.Clock.UnscaledTime;
         var waiting = false;
         foreach (var placement in _placements)
@@ -126,10 +116,7 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
             waiting |= placement.Advance(now);
         }
 
-        if (waiting)
-        {
-            QueueTick();
-        }
+        return waiting;
     }
 
     // Placements keep reloading for the whole session: their reports reuse one queue and one
@@ -171,7 +158,7 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
             var delay = seconds + random.Range(sdk._simulation.MinLoadSeconds, sdk._simulation.MaxLoadSeconds);
             _loadAt = sdk._engine.Clock.UnscaledTime + delay;
             SetState(PlacementState.Waiting);
-            sdk.QueueTick();
+            sdk._ticker.Request();
         }
 
         /// <summary>Answers a load that is due; true while the placement is still waiting.</summary>

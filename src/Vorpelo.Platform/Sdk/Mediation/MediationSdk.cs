@@ -1,5 +1,6 @@
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Threading;
 
 namespace Vorpelo.Platform.Sdk.Mediation;
 
@@ -28,8 +29,7 @@ public sealed class MediationSdk : IMediationAds
 
     // Every slot ever made, walked by index each frame while one has something to time.
     private readonly List<AdSlot> _slots = [];
-    private readonly Action _tick;
-    private bool _tickQueued;
+    private readonly FrameTicker _ticker;
 
     private FullScreenAdView? _overlay;
     private AdKind _showingKind;
@@ -48,7 +48,7 @@ public sealed class MediationSdk : IMediationAds
 
         _random = new SeededRandom(_simulation.Seed);
         _rewards = [_simulation.Reward];
-        _tick = Tick;
+        _ticker = new FrameTicker(engine.Dispatcher, Tick);
     }
 
     public event Action<string>? SdkInitialized;
@@ -332,7 +332,7 @@ public sealed class MediationSdk : IMediationAds
         slot.State = AdSlotState.Loading;
         slot.DueAt = _engine.Clock.UnscaledTime + random.Range(_simulation.MinLoadSeconds, _simulation.MaxLoadSeconds);
         slot.WillFill = _simulation.FillRate >= 1f || random.Value < _simulation.FillRate;
-        QueueTick();
+        _ticker.Request();
     }
 
     private void Fail(AdSlot slot, string error)
@@ -341,19 +341,9 @@ public sealed class MediationSdk : IMediationAds
         Later(() => RaiseFailed(slot, error));
     }
 
-    private void QueueTick()
-    {
-        if (!_tickQueued)
-        {
-            _tickQueued = true;
-            _engine.Dispatcher.Enqueue(_tick);
-        }
-    }
-
     // Runs once a frame while a load is under way or a loaded ad can expire.
-    private void Tick()
+    private bool Tick()
     {
-        _tickQueued = false;
         var now = _engine.Clock.UnscaledTime;
         for (var i = 0; i < _slots.Count; i++)
         {
@@ -373,10 +363,11 @@ public sealed class MediationSdk : IMediationAds
         {
             if (_slots[i].IsTimed)
             {
-                QueueTick();
-                return;
+                return true;
             }
         }
+
+        return false;
     }
 
     private void Answer(AdSlot slot, double now)
