@@ -55,9 +55,6 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>The game id of the initialisation, or none.</summary>
-    public string? GameId { get; private set; }
-
     public void Initialize(string gameId, bool testMode)
     {
         if (_initializing)
@@ -66,7 +63,6 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
         }
 
         _initializing = true;
-        GameId = gameId;
         _engine.Dispatcher.Enqueue(() =>
         {
             IsInitialized = true;

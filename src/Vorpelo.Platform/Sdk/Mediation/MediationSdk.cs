@@ -130,11 +130,6 @@ public sealed class MediationSdk : IMediationAds
     /// <summary>The desktop ads need no network; a test can take it away.</summary>
     public bool IsNetworkReachable { get; set; } = true;
 
-    public bool? LocationSupport { get; private set; }
-
-    /// <summary>The store id of the last application-open report, or none.</summary>
-    public string? ReportedApplicationId { get; private set; }
-
     /// <summary>Whether an interstitial or rewarded video is on the screen.</summary>
     public bool IsShowingFullScreenAd => _overlay is { IsDestroyed: false, IsOpen: true };
 
@@ -153,9 +148,14 @@ public sealed class MediationSdk : IMediationAds
         });
     }
 
-    public void EnableLocationSupport(bool shouldUseLocation) => LocationSupport = shouldUseLocation;
+    // The desktop ads are not targeted by place, and no store counts their installs.
+    public void EnableLocationSupport(bool shouldUseLocation)
+    {
+    }
 
-    public void ReportApplicationOpen(string iTunesAppId) => ReportedApplicationId = iTunesAppId;
+    public void ReportApplicationOpen(string iTunesAppId)
+    {
+    }
 
     public void LoadPluginsForAdUnits(IReadOnlyList<string> adUnitIds)
     {

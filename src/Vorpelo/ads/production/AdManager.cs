@@ -10,8 +10,6 @@ namespace Quorvane.Moritane.Production;
 /// </summary>
 public sealed class AdManager : IAdManager
 {
-    private static readonly AnalyticPlatform[] AllPlatforms = [AnalyticPlatform.GameAnalytics, AnalyticPlatform.Firebase, AnalyticPlatform.Facebook];
-
     private string[] interstitialMoPubAdUnits = [];
     private string[] rewardedVideoMoPubAdUnits = [];
     private string[] bannerMoPubAdUnits = [];
@@ -43,8 +41,6 @@ public sealed class AdManager : IAdManager
 
     /// <summary>The interstitial retry schedule as last handed over.</summary>
     public int[] InterstitialRequestWaitIntervals => MoPubAdManager.InterstitialRequestIntervals;
-
-    public int[] RewardedRequestWaitIntervals => MoPubAdManager.RewardedRequestIntervals;
 
     public void InitializeMoPub(TaskRunner host, MoPubAdManagerConfig config, bool isConsentGiven)
     {
@@ -176,18 +172,8 @@ public sealed class AdManager : IAdManager
 
     public void SelectReward(string adUnitId, Reward selectedReward) => MoPubAdManager.SelectReward(adUnitId, selectedReward);
 
-    /// <summary>Sends an ad event to all three analytics services; a failing send is logged and ignored.</summary>
-    public void SendAnalyticEvent(string eventName)
-    {
-        try
-        {
-            Moritane.AnalyticManager.SendEvent(eventName, AllPlatforms);
-        }
-        catch (Exception)
-        {
-            DebugLog.Warning("Send Analytic exception - AdManager");
-        }
-    }
+    /// <summary>Sends an ad event, as named, to all three analytics services; a failing send is logged and ignored.</summary>
+    public void SendAnalyticEvent(string eventName) => AdReporting.Send(eventName);
 
     private static string[] Ids(List<MoPubAdManagerConfig.AdInfo> units)
     {

@@ -8,12 +8,20 @@ internal static class AdReporting
 {
     private static readonly AnalyticPlatform[] AllPlatforms = [AnalyticPlatform.GameAnalytics, AnalyticPlatform.Firebase, AnalyticPlatform.Facebook];
 
-    /// <summary>Sends the event, joined with the source's label, to the three analytics services; a failing send is logged and ignored.</summary>
-    public static void SendAnalyticEvent(string eventName, string sourceLabel)
+    /// <summary>Sends the event, joined with the source's label, to the three analytics services.</summary>
+    public static void SendAnalyticEvent(string eventName, string sourceLabel) =>
+        Send(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", eventName, sourceLabel));
+
+    /// <summary>An event name joined with a load status or a show result, as "AD_INT_REQ_FILLED".</summary>
+    public static string Joined<T>(AdAnalyticEvents baseName, T outcome)
+        where T : struct, Enum => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", baseName, outcome);
+
+    /// <summary>Sends the event as named to the three analytics services; a failing send is logged and ignored.</summary>
+    public static void Send(string eventName)
     {
         try
         {
-            Moritane.AnalyticManager.SendEvent(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", eventName, sourceLabel), AllPlatforms);
+            Moritane.AnalyticManager.SendEvent(eventName, AllPlatforms);
         }
         catch (Exception)
         {

@@ -70,7 +70,7 @@ public sealed class DirectAdsManager : IDirectAdsManager
         content.Show(shown =>
         {
             var result = shown == ShowResult.Failed ? AdResult.ERROR : AdResult.CLOSE;
-            SendAnalyticEvent($"{AdAnalyticEvents.AD_INT_SHOW}_{result}");
+            SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_INT_SHOW, result));
             OnInterstitialShowEvent?.Invoke(placement, result);
         });
     }
@@ -99,7 +99,7 @@ public sealed class DirectAdsManager : IDirectAdsManager
                 ShowResult.Skipped => AdResult.CLOSE,
                 _ => AdResult.ERROR,
             };
-            SendAnalyticEvent($"{AdAnalyticEvents.AD_REW_SHOW}_{result}");
+            SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_REW_SHOW, result));
             OnRewardedShowEvent?.Invoke(placement, rewardedShowFrom ?? string.Empty, result);
         });
     }

@@ -18,10 +18,6 @@ public sealed partial class MoPubAdManager
             : AdRequestStatus.ERROR;
     }
 
-    private static string Joined(AdAnalyticEvents baseName, AdRequestStatus status) => $"{baseName}_{status}";
-
-    private static string Joined(AdAnalyticEvents baseName, AdResult result) => $"{baseName}_{result}";
-
     private void SubscribeSdkEvents()
     {
         _sdk.SdkInitialized += unit => OnMoPubSdkInitializedEvent?.Invoke(unit);
@@ -44,7 +40,7 @@ public sealed partial class MoPubAdManager
         if (map.TryGetValue(adUnitId, out var data))
         {
             data.requestStatus = AdRequestStatus.FILLED;
-            SendAnalyticEvent(Joined(baseName, AdRequestStatus.FILLED));
+            SendAnalyticEvent(AdReporting.Joined(baseName, AdRequestStatus.FILLED));
         }
     }
 
@@ -53,7 +49,7 @@ public sealed partial class MoPubAdManager
         if (map.TryGetValue(adUnitId, out var data))
         {
             data.requestStatus = Classify(errorText);
-            SendAnalyticEvent(Joined(baseName, data.requestStatus));
+            SendAnalyticEvent(AdReporting.Joined(baseName, data.requestStatus));
         }
     }
 
@@ -76,7 +72,7 @@ public sealed partial class MoPubAdManager
 
     private void OnInterstitialDismissed(string adUnitId)
     {
-        SendAnalyticEvent(Joined(AdAnalyticEvents.AD_INT_SHOW, AdResult.CLOSE));
+        SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_INT_SHOW, AdResult.CLOSE));
         OnInterstitialShowEvent?.Invoke(adUnitId, AdResult.CLOSE);
     }
 
@@ -113,7 +109,7 @@ public sealed partial class MoPubAdManager
                 AdResult.ERROR => AdResult.ERROR,
                 _ => AdResult.CLOSE,
             };
-            SendAnalyticEvent(Joined(AdAnalyticEvents.AD_REW_SHOW, reported));
+            SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_REW_SHOW, reported));
             subscribers(adUnitId, rewardedShowFrom ?? string.Empty, reported);
         }
 

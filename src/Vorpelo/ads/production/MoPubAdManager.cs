@@ -47,8 +47,6 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
     /// <summary>The interstitial retry schedule in seconds, as last set.</summary>
     public int[] InterstitialRequestIntervals => _interstitials.Schedule;
 
-    public int[] RewardedRequestIntervals => _rewarded.Schedule;
-
     /// <summary>A unit's load status, or null when the unit is not registered for interstitials.</summary>
     public AdRequestStatus? InterstitialStatus(string adUnitId) => StatusIn(interstitialAdUnitRequestMapping, adUnitId);
 
