@@ -40,6 +40,32 @@ public sealed class AdFacadeTests
         Assert.Equal(AdRequestStatus.NONE, stage.Ads.RewardedStatus("r1"));
     }
 
+    [Theory]
+    [InlineData("int")]
+    [InlineData("rew")]
+    [InlineData("ban")]
+    [InlineData("rich")]
+    public void A_missing_ad_unit_list_leaves_the_rest_of_the_start_up_to_run(string missing)
+    {
+        using var services = new HostedServices(c =>
+        {
+            var units = c.moPubAdManagerConfig;
+            _ = missing switch
+            {
+                "int" => units.InterstitialAdUnits = null!,
+                "rew" => units.RewardedAdUnits = null!,
+                "ban" => units.BannerAdUnits = null!,
+                _ => units.RichMediaAdUnits = null!,
+            };
+        });
+
+        services.Engine.StepFrames(2);
+
+        // The launch is the last step of the facade's start-up.
+        Assert.Equal(1, SessionCounter.SessionCount);
+        Assert.DoesNotContain(services.Log.Lines, l => l.Level == Vorpelo.Platform.Logging.LogLevel.Error);
+    }
+
     [Fact]
     public void The_mediation_source_serves_a_ready_ad_and_its_result_arrives_through_the_facade()
     {

@@ -14,6 +14,9 @@ namespace Vorpelo.Platform.Sdk.EventLog;
 /// </summary>
 public sealed class JsonLinesLog : IDisposable
 {
+    /// <summary>The smallest size limit a log can have.</summary>
+    public const long MinBytes = 1024;
+
     private static readonly byte[] NewLine = "\n"u8.ToArray();
 
     private readonly IClock _clock;
@@ -25,7 +28,7 @@ public sealed class JsonLinesLog : IDisposable
     public JsonLinesLog(string path, long maxBytes, IClock clock)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024L);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, MinBytes);
         Path = path;
         MaxBytes = maxBytes;
         _clock = clock;
