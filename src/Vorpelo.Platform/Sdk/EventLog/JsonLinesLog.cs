@@ -50,7 +50,17 @@ public sealed class JsonLinesLog : IDisposable
         _json.WriteStartObject();
         _json.WriteString("ts", _clock.UtcNow);
         _json.WriteString("type", type);
-        fields?.Invoke(_json);
+        try
+        {
+            fields?.Invoke(_json);
+        }
+        catch (ArgumentException e)
+        {
+            // JSON has no NaN or infinity: such a value would be refused by the real service too.
+            DebugLog.Warning($"Event log {Path} - a {type} line is not written: {e.Message}");
+            return;
+        }
+
         _json.WriteEndObject();
         _json.Flush();
         var length = _line.WrittenCount + NewLine.Length;
