@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Vorpelo.Desktop.CommandLine;
 using Quorvane.Moritane;
 using Vorpelo.Desktop.Hosting;
+using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Storage;
 
 namespace Vorpelo.Desktop;
@@ -46,10 +47,27 @@ internal static class Program
             return ExitCodes.CannotStart;
         }
 
+        // Two games on one folder would overwrite each other's counters: the second one is refused.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"vorpelo: cannot start: {lockProblem}");
+            return ExitCodes.CannotStart;
+        }
+
         // A fresh seed each run unless one is asked for; it is logged so a run can be replayed.
         var settings = new HostSettings(options, dataFolder, options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue), startedAt);
-        return options.Headless
-            ? HeadlessHost.Run(settings, Console.Out)
-            : WindowHost.Run(settings, Environment.GetEnvironmentVariable, Console.Error);
+        try
+        {
+            return options.Headless
+                ? HeadlessHost.Run(settings, Console.Out)
+                : WindowHost.Run(settings, Environment.GetEnvironmentVariable, Console.Error);
+        }
+        catch (PreferencesUnavailableException e)
+        {
+            // Nothing could be saved: better to say so now than to let the player play for nothing.
+            Console.Error.WriteLine($"vorpelo: cannot start: {e.Message}");
+            return ExitCodes.CannotStart;
+        }
     }
 }

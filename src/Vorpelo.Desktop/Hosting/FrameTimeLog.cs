@@ -29,7 +29,7 @@ internal sealed class FrameTimeLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            problem = e.Message;
+            problem = e.Message.TrimEnd().TrimEnd('.');
             return null;
         }
     }
@@ -60,7 +60,7 @@ internal sealed class FrameTimeLog : IDisposable
         }
         catch (IOException e)
         {
-            problem = e.Message;
+            problem = e.Message.TrimEnd().TrimEnd('.');
             return false;
         }
     }

@@ -10,7 +10,7 @@ internal static class UrlOpener
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
-            DebugLog.Warning($"Not opened: '{url}' is not a web address.");
+            DebugLog.Warning($"Not opened: '{(address is null ? "an unreadable address" : Shown(address))}' is not a web address.");
             return;
         }
 
@@ -28,7 +28,11 @@ internal static class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            DebugLog.Warning($"The browser could not be started for '{address.AbsoluteUri}': {e.Message}");
+            DebugLog.Warning($"The browser could not be started for '{Shown(address)}': {e.Message}");
         }
     }
+
+    /// <summary>An address as the log shows it: a user name and password in it are left out.</summary>
+    internal static string Shown(Uri address) =>
+        address.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped);
 }

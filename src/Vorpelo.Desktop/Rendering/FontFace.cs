@@ -67,7 +67,7 @@ internal sealed unsafe class FontFace : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = e.Message.TrimEnd().TrimEnd('.');
             return null;
         }
 

@@ -40,7 +40,7 @@ internal static unsafe class ScreenCapture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = e.Message.TrimEnd().TrimEnd('.');
             return false;
         }
         finally

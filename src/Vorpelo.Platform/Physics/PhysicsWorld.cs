@@ -80,7 +80,7 @@ public sealed class PhysicsWorld
         var fastest = 0f;
         for (var i = 0; i < _bodies.Count; i++)
         {
-            fastest = MathF.Max(fastest, _bodies[i].BeforeStep(deltaTime));
+            fastest = MathF.Max(fastest, _bodies[i].BeforeStep());
         }
 
         var subSteps = SubStepsFor(fastest * deltaTime);

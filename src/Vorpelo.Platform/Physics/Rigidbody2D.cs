@@ -15,6 +15,12 @@ namespace Vorpelo.Platform.Physics;
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
+    /// <summary>
+    /// The time a one-time force acts over. It is fixed, not the frame's time, so a push (a burst
+    /// scattering its pieces) sends a body as fast at 30 frames a second as at 144.
+    /// </summary>
+    public const float ForceStepSeconds = 1f / 60f;
+
     private readonly Body _body;
     private readonly List<Collider2D> _colliders = [];
     private Vector2 _force;
@@ -103,8 +109,9 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>
-    /// Pushes a dynamic body once. <see cref="ForceMode2D.Force"/> acts over the next physics step;
-    /// <see cref="ForceMode2D.Impulse"/> changes the velocity now. Kinematic bodies ignore forces.
+    /// Pushes a dynamic body once. <see cref="ForceMode2D.Force"/> acts at the next physics step as
+    /// if over <see cref="ForceStepSeconds"/>; <see cref="ForceMode2D.Impulse"/> changes the velocity
+    /// now. Kinematic bodies ignore forces.
     /// </summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
@@ -195,7 +202,7 @@ public sealed class Rigidbody2D : Behaviour
     internal void FixturesChanged() => _fixturesChanged = true;
 
     /// <summary>Takes a moved transform, refreshes reshaped fixtures, applies the pending force; returns the speed.</summary>
-    internal float BeforeStep(float deltaTime)
+    internal float BeforeStep()
     {
         var t = Transform;
         var position = t.Position;
@@ -217,7 +224,7 @@ public sealed class Rigidbody2D : Behaviour
         _stepStartAngle = _body.Rotation;
         if (_force != Vector2.Zero)
         {
-            Velocity += _force * (deltaTime / _mass);
+            Velocity += _force * (ForceStepSeconds / _mass);
             _force = Vector2.Zero;
         }
 

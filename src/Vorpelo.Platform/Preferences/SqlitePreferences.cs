@@ -9,10 +9,15 @@ namespace Vorpelo.Platform.Preferences;
 /// being killed at any later moment (on a power cut the file stays whole and at worst the last
 /// moments' writes are gone, which keeps writes on the main thread short). A write the disk
 /// refuses is logged and kept in memory for the session. A file that is not a store this class
-/// can read is moved aside next to it and a fresh store takes its place.
+/// can read is moved aside next to it and a fresh store takes its place. A store that cannot be
+/// used at all (not a file, not writable, held by another program for longer than
+/// <see cref="BusySeconds"/>) is refused with a <see cref="PreferencesUnavailableException"/>.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
+    /// <summary>How long an open or a write waits for another program's hold on the file to end.</summary>
+    public const int BusySeconds = 2;
+
     private const string CreateTable =
         "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, " +
         "CHECK (typeof(value) = 'text' OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647))) " +
@@ -32,13 +37,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
-        var folder = System.IO.Path.GetDirectoryName(Path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        _connection = OpenOrReplace();
+        _connection = Open();
         _write = _connection.CreateCommand();
         _write.CommandText = Upsert;
         _key = _write.Parameters.Add("$key", SqliteType.Text);
@@ -109,6 +108,24 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    private SqliteConnection Open()
+    {
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            return OpenOrReplace();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesUnavailableException($"The preferences store '{Path}' {StoreProblem.Describe(Path, e)}", e);
+        }
+    }
+
     private SqliteConnection OpenOrReplace()
     {
         try
@@ -132,10 +149,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             DataSource = Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = BusySeconds,
         }.ToString());
         try
         {
             connection.Open();
+
+            // SQLite opens a file it may not write for reading only; every later write would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new SqliteException("The file is read-only.", SQLitePCL.raw.SQLITE_READONLY);
+            }
 
             // Checked before anything is written, so a file set aside is exactly as it was found.
             var check = Scalar(connection, "PRAGMA quick_check") as string;

@@ -1,17 +1,22 @@
 using System.Text.Json;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Storage;
 using Vorpelo.Platform.Threading;
 
 namespace Vorpelo.Platform.RemoteSettings;
 
 /// <summary>
 /// Remote settings kept in a local JSON file (an object of string values) and, when an address is
-/// configured, fetched from it over HTTP. A fetched document replaces the file, so the last good
-/// values are there at the next start even without a network. Values change, and
-/// <see cref="Updated"/> is raised, only on the main thread.
+/// configured, fetched from it over HTTP. A fetched document is applied, then kept in the file, so
+/// the last good values are there at the next start even without a network; with an address the
+/// file is read once, at start, before the first frame. Documents, fetched or read, are at most
+/// <see cref="MaxBytes"/>. Values change, and <see cref="Updated"/> is raised, only on the main thread.
 /// </summary>
 public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
 {
+    /// <summary>The largest settings document taken, fetched or read: far above any real one.</summary>
+    public const int MaxBytes = 256 * 1024;
+
     private static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(5);
 
     private readonly string _filePath;
@@ -70,7 +75,7 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
     /// <summary>Parses a settings document: a JSON object whose string members are the values.</summary>
     public static Dictionary<string, string> Parse(string json)
     {
-        using var document = JsonDocument.Parse(json);
+        using var document = JsonDocument.Parse(json.StartsWith('\uFEFF') ? json[1..] : json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new JsonException("The remote settings document must be a JSON object.");
@@ -94,18 +99,44 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
 
     private async Task FetchAsync(HttpClient http, Uri address)
     {
+        string json;
+        Dictionary<string, string> values;
         try
         {
-            var json = await http.GetStringAsync(address).ConfigureAwait(false);
-            var values = Parse(json);
-            await WriteFileAsync(json).ConfigureAwait(false);
-            _dispatcher.Enqueue(() => Apply(values));
+            // JSON between systems is UTF-8, whatever charset the answer names.
+            using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            if (response.Content.Headers.ContentLength > MaxBytes)
+            {
+                throw new InvalidDataException($"it is larger than {BoundedText.Describe(MaxBytes)}");
+            }
+
+            await using var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            json = await BoundedText.ReadAsync(body, MaxBytes).ConfigureAwait(false);
+            values = Parse(json);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException or JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            _dispatcher.Enqueue(() => DebugLog.Warning($"Remote settings - fetch from {address} failed: {e.Message}"));
+            // Whatever went wrong, the game goes on with the values it has; the answer is not shown.
+            var reason = e is JsonException ? "the answer is not a settings document" : e.Message.TrimEnd().TrimEnd('.');
+            _dispatcher.Enqueue(() => DebugLog.Warning($"Remote settings - fetch from {Shown(address)} failed, the previous values stay: {reason}."));
+            return;
+        }
+
+        _dispatcher.Enqueue(() => Apply(values));
+        try
+        {
+            await WriteFileAsync(json).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _dispatcher.Enqueue(() => DebugLog.Warning($"Remote settings - the fetched values are used but cannot be kept in {_filePath} for the next start: {e.Message}"));
         }
     }
+
+    /// <summary>An address as the log shows it: without a user, a password or a query.</summary>
+    private static string Shown(Uri address) =>
+        address.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
 
     private Dictionary<string, string>? ReadFile()
     {
@@ -116,11 +147,11 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
 
         try
         {
-            return Parse(File.ReadAllText(_filePath));
+            return Parse(BoundedText.ReadFile(_filePath, MaxBytes));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            DebugLog.Warning($"Remote settings - {_filePath} cannot be read, the previous values stay: {e.Message}");
+            DebugLog.Warning($"Remote settings - {_filePath} cannot be read, the previous values stay: {e.Message.TrimEnd().TrimEnd('.')}.");
             return null;
         }
     }

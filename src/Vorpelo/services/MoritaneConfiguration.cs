@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Sdk.EventLog;
 
 namespace Quorvane.Moritane;
 
@@ -42,7 +43,9 @@ public sealed class MoritaneConfiguration
 
     /// <summary>
     /// The built-in configuration with the members of <paramref name="overrideFile"/> in place of its
-    /// own. A missing file changes nothing; an unreadable one is reported and changes nothing.
+    /// own. A missing file changes nothing; a file that cannot be used (unreadable, not a document,
+    /// a member null, given twice or out of range) is reported in one warning that names the fault,
+    /// and changes nothing.
     /// </summary>
     public static MoritaneConfiguration Load(string? overrideFile)
     {
@@ -51,7 +54,16 @@ public sealed class MoritaneConfiguration
         {
             try
             {
-                var replacement = JsonNode.Parse(File.ReadAllText(overrideFile))?.AsObject()
+                var text = File.ReadAllText(overrideFile);
+                using (var document = JsonDocument.Parse(text))
+                {
+                    if (ConfigurationFileCheck.FirstFault(document.RootElement) is { } fault)
+                    {
+                        throw new JsonException(fault + ".");
+                    }
+                }
+
+                var replacement = JsonNode.Parse(text)?.AsObject()
                     ?? throw new JsonException("The document is empty.");
                 foreach (var (name, value) in replacement.ToArray())
                 {
@@ -59,7 +71,13 @@ public sealed class MoritaneConfiguration
                     merged[name] = value;
                 }
 
-                return Parse(merged);
+                var configuration = Parse(merged);
+                if (configuration.UnusableMember() is { } unusable)
+                {
+                    throw new JsonException(unusable);
+                }
+
+                return configuration;
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
             {
@@ -111,6 +129,24 @@ public sealed class MoritaneConfiguration
         RemoteSettingsConfig = remoteSettingsConfig,
         RatingSystemConfig = ratingSystemConfig,
     };
+
+    /// <summary>A member with a value the services cannot start with, in words, or none.</summary>
+    private string? UnusableMember()
+    {
+        if (eventLogMaxBytes < JsonLinesLog.MinBytes)
+        {
+            return $"'eventLogMaxBytes' is {eventLogMaxBytes}; it must be at least {JsonLinesLog.MinBytes}.";
+        }
+
+        // The remote settings file is written as well as read: a path could overwrite any file.
+        var file = remoteSettingsSource.file;
+        if (file.Length == 0 || file is "." or ".." || Path.GetFileName(file) != file || file.Contains('\\'))
+        {
+            return $"'remoteSettingsSource.file' is '{file}'; it must be a file name in the data folder, without a folder.";
+        }
+
+        return null;
+    }
 
     private static MoritaneConfiguration Parse(JsonObject document) =>
         document.Deserialize<MoritaneConfiguration>(SettingsJson.Options)

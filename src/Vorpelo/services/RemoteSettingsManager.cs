@@ -25,7 +25,7 @@ public sealed class RemoteSettingsManager
     {
         set
         {
-            var data = EncryptedDocument.TryDecode<RemoteSettingsData>(value, securityKey);
+            var data = EncryptedDocument.TryDecode<RemoteSettingsData>(value, securityKey, "Remote settings");
             if (data is null)
             {
                 RemoteSettingsData ??= new RemoteSettingsData();

@@ -78,7 +78,7 @@ public static class SessionCounter
 
         if (last.Date < now.Date)
         {
-            ConsecutiveDayCount += 1;
+            Store.Add(PrefKeys.ConsecutiveDayCount, 1);
             LastSessionDate = Format(now);
         }
     }
@@ -87,7 +87,7 @@ public static class SessionCounter
     public static void StartCounting()
     {
         started = true;
-        SessionCount += 1;
+        SessionCount = int.CreateSaturating(SessionCount + 1L);
     }
 
     /// <summary>Counts a new session when the game comes back after a long pause.</summary>
@@ -102,7 +102,7 @@ public static class SessionCounter
 
         if (started && pauseTime is { } since && (now - since).TotalSeconds >= NEW_SESSION_PAUSE_SECONDS)
         {
-            SessionCount += 1;
+            SessionCount = int.CreateSaturating(SessionCount + 1L);
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Quorvane.Security;
+using Vorpelo.Platform.RemoteSettings;
+using Vorpelo.Platform.Storage;
 
 namespace Quorvane.Moritane;
 
@@ -11,6 +13,9 @@ namespace Quorvane.Moritane;
 public static class SettingsEncryptCommand
 {
     public const string Name = "encrypt-settings";
+
+    /// <summary>The largest input or configuration file read: a settings document is far smaller.</summary>
+    public const int MaxInputBytes = RemoteSettingsService.MaxBytes;
 
     public const string Usage = """
         Usage: vorpelo encrypt-settings [--decrypt] [--config FILE] INPUT
@@ -40,6 +45,8 @@ public static class SettingsEncryptCommand
                 case "--config" when i + 1 < args.Length:
                     configFile = args[++i];
                     break;
+                case "--config":
+                    return Fail(errors, "--config needs the name of a configuration file.");
                 case "--help" or "-h":
                     output.WriteLine(Usage);
                     return 0;
@@ -59,10 +66,19 @@ public static class SettingsEncryptCommand
             return Fail(errors, "No input file given.");
         }
 
+        string key;
         try
         {
-            var key = ReadKey(configFile);
-            var text = File.ReadAllText(input).Trim();
+            key = ReadKey(configFile);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return Fail(errors, $"{configFile ?? "the built-in configuration"} cannot give the settings key: {Sentence(e.Message)}");
+        }
+
+        try
+        {
+            var text = BoundedText.ReadFile(input, MaxInputBytes).Trim();
             if (decrypt)
             {
                 output.WriteLine(QuorvaneSecurity.DecryptStringAES(text, key));
@@ -78,7 +94,7 @@ public static class SettingsEncryptCommand
         }
         catch (JsonException e)
         {
-            return Fail(errors, $"{input} is not a JSON document: {e.Message}");
+            return Fail(errors, $"{input} is not a JSON document: {Sentence(e.Message)}");
         }
         catch (FormatException)
         {
@@ -86,11 +102,11 @@ public static class SettingsEncryptCommand
         }
         catch (ArgumentException e)
         {
-            return Fail(errors, $"{input} cannot be read with this settings key: {e.Message}");
+            return Fail(errors, $"{input} cannot be read with this settings key: {Sentence(e.Message)}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            return Fail(errors, e.Message);
+            return Fail(errors, $"{input} cannot be read: {Sentence(e.Message)}");
         }
     }
 
@@ -103,19 +119,22 @@ public static class SettingsEncryptCommand
         }
         else
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(configFile));
+            using var document = JsonDocument.Parse(BoundedText.ReadFile(configFile, MaxInputBytes));
             key = document.RootElement.TryGetProperty("securityKey", out var member) && member.ValueKind == JsonValueKind.String
                 ? member.GetString()!
-                : throw new InvalidOperationException($"{configFile} has no \"securityKey\".");
+                : throw new InvalidOperationException("it has no \"securityKey\"");
         }
 
         if (key.Length != MoritaneConfiguration.SecurityKeyLength || key.Any(c => c > 127))
         {
-            throw new InvalidOperationException($"The settings key must be {MoritaneConfiguration.SecurityKeyLength} ASCII characters.");
+            throw new InvalidOperationException($"the settings key must be {MoritaneConfiguration.SecurityKeyLength} ASCII characters");
         }
 
         return key;
     }
+
+    /// <summary>A message as the end of a sentence: one full stop, never two.</summary>
+    private static string Sentence(string message) => message.TrimEnd().TrimEnd('.') + ".";
 
     private static int Fail(TextWriter errors, string message)
     {

@@ -70,6 +70,7 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.Equal(2, await game.WaitForExitAsync(Patience));
         Assert.Contains($"cannot write the frame times to '{times}'", game.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("..", game.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("display", game.Errors, StringComparison.Ordinal);
     }
 

@@ -60,14 +60,25 @@ public sealed class GameProcess : IAsyncDisposable
     /// Starts the game with <paramref name="arguments"/> on <paramref name="display"/> (null: with
     /// no display at all), with the environment changes given (a null value removes a variable).
     /// </summary>
-    public static GameProcess Start(string? display, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="launcher">A command that starts the game in its place (as another user, say), or none.</param>
+    public static GameProcess Start(string? display, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null)
     {
-        var start = new ProcessStartInfo(GameExecutable.DotnetHost)
+        var start = new ProcessStartInfo(launcher is { Count: > 0 } ? launcher[0] : GameExecutable.DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (launcher is { Count: > 0 })
+        {
+            foreach (var part in launcher.Skip(1))
+            {
+                start.ArgumentList.Add(part);
+            }
+
+            start.ArgumentList.Add(GameExecutable.DotnetHost);
+        }
+
         start.ArgumentList.Add(GameExecutable.AssemblyPath);
         foreach (var argument in arguments)
         {

@@ -73,6 +73,26 @@ public sealed class BodyMotionTests
         Assert.Equal(1f, Rigidbody(body).Velocity.Y, 4);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_one_time_force_sends_a_body_as_fast_at_any_frame_rate(int framesPerSecond)
+    {
+        // A burst pushes each piece once; the scatter must not depend on the player's refresh rate.
+        var world = new PhysicsScene();
+        world.Clock.FrameSeconds = 1f / framesPerSecond;
+        var piece = world.Body("piece", Vector2.Zero);
+        Circle(piece, 0.25f);
+        Rigidbody(piece).Mass = 0.5f;
+
+        Rigidbody(piece).AddForce(new Vector2(270f, 0f));
+        world.Engine.StepFrames(framesPerSecond);
+
+        Assert.Equal(9f, Rigidbody(piece).Velocity.X, 3);
+        Assert.InRange(piece.Transform.Position.X, 9f * 0.98f, 9f * 1.02f);
+    }
+
     [Fact]
     public void A_kinematic_body_ignores_forces()
     {

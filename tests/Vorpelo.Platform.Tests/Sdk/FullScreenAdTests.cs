@@ -105,5 +105,21 @@ public sealed class FullScreenAdTests
         Assert.NotNull(stage.Engine.Scene.Find("AdCountdown"));
     }
 
+    [Fact]
+    public void An_interstitial_shown_while_another_ad_is_on_screen_is_refused_at_once_and_the_ad_on_screen_stays()
+    {
+        var stage = new AdStage();
+        stage.LoadAll();
+        stage.Sdk.ShowRewardedVideo(AdStage.Rewarded);
+        stage.Engine.StepFrames(1);
+
+        var refused = Assert.Throws<InvalidOperationException>(() => stage.Sdk.ShowInterstitialAd(AdStage.Interstitial));
+        stage.Engine.StepFrames(1);
+
+        Assert.Contains(AdStage.Interstitial, refused.Message, StringComparison.Ordinal);
+        Assert.Equal(["RewardedVideoShown rew-unit"], stage.Heard);
+        Assert.True(stage.Sdk.IsShowingFullScreenAd);
+    }
+
     private static string Text(AdStage stage, string name) => stage.Engine.Scene.Find(name)!.GetBehaviour<UiText>()!.Text;
 }

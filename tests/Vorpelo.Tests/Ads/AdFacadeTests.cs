@@ -40,6 +40,65 @@ public sealed class AdFacadeTests
         Assert.Equal(AdRequestStatus.NONE, stage.Ads.RewardedStatus("r1"));
     }
 
+    [Theory]
+    [InlineData("int")]
+    [InlineData("rew")]
+    [InlineData("ban")]
+    [InlineData("rich")]
+    public void A_missing_ad_unit_list_leaves_the_rest_of_the_start_up_to_run(string missing)
+    {
+        using var services = new HostedServices(c =>
+        {
+            var units = c.moPubAdManagerConfig;
+            _ = missing switch
+            {
+                "int" => units.InterstitialAdUnits = null!,
+                "rew" => units.RewardedAdUnits = null!,
+                "ban" => units.BannerAdUnits = null!,
+                _ => units.RichMediaAdUnits = null!,
+            };
+        });
+
+        services.Engine.StepFrames(2);
+
+        // The launch is the last step of the facade's start-up.
+        Assert.Equal(1, SessionCounter.SessionCount);
+        Assert.DoesNotContain(services.Log.Lines, l => l.Level == Vorpelo.Platform.Logging.LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("int", "IsReady", "readiness broke")]
+    [InlineData("rew", "IsReady", "readiness broke")]
+    [InlineData("int", "GetPlacementContent", "content broke")]
+    [InlineData("rew", "GetPlacementContent", "content broke")]
+    [InlineData("int", "Show", "the player broke")]
+    [InlineData("rew", "Show", "the player broke")]
+    public void The_direct_networks_errors_stay_in_its_wrapper_as_a_warning_and_a_show_that_throws_reports_an_error(string kind, string failing, string message)
+    {
+        using var stage = new MediationStage();
+        var placement = new FakePlacement { ShowThrows = failing == "Show" };
+        stage.Placements[kind == "int" ? "video" : "rewardedVideo"] = placement;
+        stage.DirectFails = failing;
+        var results = new List<string>();
+        stage.Facade.OnInterstitialShowEvent += (unit, result) => results.Add($"{unit} {result}");
+        stage.Facade.OnRewardedVideoShowEvent += (unit, from, result) => results.Add($"{unit} {from} {result}");
+
+        var ready = kind == "int" ? stage.DirectAds.IsInterstitialReady() : stage.DirectAds.IsRewardedReady();
+        if (kind == "int")
+        {
+            stage.Facade.ShowInterstitialAd(MediationStage.Interstitial);
+        }
+        else
+        {
+            stage.Facade.ShowRewardedVideo(MediationStage.Rewarded, "revive");
+        }
+
+        Assert.Equal(failing != "IsReady", ready);
+        Assert.True(stage.Log.Contains(Vorpelo.Platform.Logging.LogLevel.Warning, "DirectAdsManager - " + message));
+        string[] expected = failing != "Show" ? [] : kind == "int" ? ["video ERROR"] : ["rewardedVideo revive ERROR"];
+        Assert.Equal(expected, results);
+    }
+
     [Fact]
     public void The_mediation_source_serves_a_ready_ad_and_its_result_arrives_through_the_facade()
     {

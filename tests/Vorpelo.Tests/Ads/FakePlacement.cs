@@ -11,9 +11,17 @@ public sealed class FakePlacement : IPlacementContent
 
     public int Shows { get; private set; }
 
+    /// <summary>The network's show call throws, as an outside SDK can.</summary>
+    public bool ShowThrows { get; set; }
+
     public void Show(Action<ShowResult> completed)
     {
         Shows++;
+        if (ShowThrows)
+        {
+            throw new InvalidOperationException("the player broke");
+        }
+
         _completed = completed;
     }
 

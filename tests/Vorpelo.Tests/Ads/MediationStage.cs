@@ -53,8 +53,8 @@ public sealed class MediationStage : IDisposable
         {
             ["get_IsSupported"] = _ => true,
             ["get_IsInitialized"] = _ => DirectInitialized,
-            ["IsReady"] = args => Placements.ContainsKey((string)args[0]!),
-            ["GetPlacementContent"] = args => Placements.GetValueOrDefault((string)args[0]!),
+            ["IsReady"] = args => DirectFails == "IsReady" ? throw new InvalidOperationException("readiness broke") : Placements.ContainsKey((string)args[0]!),
+            ["GetPlacementContent"] = args => DirectFails == "GetPlacementContent" ? throw new InvalidOperationException("content broke") : Placements.GetValueOrDefault((string)args[0]!),
         });
         DirectAds = new DirectAdsManager(DirectSdk);
         DirectAds.Initialize("game", "video", "rewardedVideo");
@@ -89,6 +89,9 @@ public sealed class MediationStage : IDisposable
     public bool Reachable { get; set; } = true;
 
     public bool ShowFails { get; set; }
+
+    /// <summary>The direct network call that throws ("IsReady", "GetPlacementContent"), or none.</summary>
+    public string? DirectFails { get; set; }
 
     /// <summary>Rewarded units the SDK says it holds a video for.</summary>
     public HashSet<string> VideosHeld { get; } = [];

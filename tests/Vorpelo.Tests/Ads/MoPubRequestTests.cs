@@ -42,6 +42,41 @@ public sealed class MoPubRequestTests
         Assert.True(stage.Ads.IsInterstitialReady(MediationStage.Interstitial));
     }
 
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    public void An_empty_schedule_is_refused_with_a_warning_and_the_previous_one_keeps_the_retries_apart(string kind)
+    {
+        using var stage = new MediationStage();
+        var unit = kind == "interstitial" ? MediationStage.Interstitial : MediationStage.Rewarded;
+        var failed = kind == "interstitial" ? "InterstitialFailed" : "RewardedVideoFailed";
+        Action<int[]> setSchedule = kind == "interstitial" ? stage.Ads.SetInterstitialParameters : stage.Ads.SetRewardedVideoParameters;
+        setSchedule([10]);
+        setSchedule([]);
+        if (kind == "interstitial")
+        {
+            stage.Ads.RequestInterstitialAd(unit);
+        }
+        else
+        {
+            stage.Ads.RequestRewardedVideo(unit);
+        }
+
+        // Every answer is a no-fill: with no wait left the unit would be asked every frame.
+        for (var frame = 0; frame < 60 * 25; frame++)
+        {
+            var before = stage.Loads(unit);
+            stage.Engine.StepFrames(1);
+            if (stage.Loads(unit) > before)
+            {
+                stage.Raise(failed, unit, NoFill);
+            }
+        }
+
+        Assert.Equal(2, stage.Loads(unit));
+        Assert.True(stage.Log.Contains(Platform.Logging.LogLevel.Warning, "MopubAdManager - an empty request schedule is not used; the previous one stays."));
+    }
+
     [Fact]
     public void A_request_is_ignored_while_its_routine_lives_and_a_filled_unit_needs_no_load()
     {

@@ -111,6 +111,92 @@ public sealed class RemoteSettingsServiceTests : IDisposable
         Assert.True(_log.Contains(LogLevel.Warning, "fetch from"));
     }
 
+    [Theory]
+    [InlineData("too large")]
+    [InlineData("not a document")]
+    [InlineData("redirect to a file")]
+    [InlineData("refused, with a password in the address")]
+    public async Task A_fetch_that_cannot_be_used_keeps_the_values_and_the_file_with_one_warning(string answer)
+    {
+        const string Cached = """{"moritane_settings":"cached"}""";
+        File.WriteAllText(SettingsFile, Cached);
+        using var server = answer switch
+        {
+            "too large" => new OneDocumentServer($$"""{"moritane_settings":"{{new string('x', RemoteSettingsService.MaxBytes)}}"}"""),
+            "not a document" => new OneDocumentServer("secret-settings-text"),
+            "redirect to a file" => new OneDocumentServer("", redirectTo: "file:///etc/passwd"),
+            _ => null,
+        };
+        var address = server?.Address ?? new Uri($"http://player:hunter2@127.0.0.1:{UnusedPort()}/settings?key=abc");
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher, address);
+        var updates = 0;
+        service.Updated += () => updates++;
+
+        service.ForceUpdate();
+        await service.Fetching;
+        _engine.StepFrames(1);
+
+        Assert.Equal(0, updates);
+        Assert.Equal("cached", service.GetString("moritane_settings"));
+        Assert.Equal(Cached, File.ReadAllText(SettingsFile));
+        var warning = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.StartsWith("Remote settings - fetch from http://127.0.0.1:", warning.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("secret-settings-text", warning.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", warning.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("key=abc", warning.Message, StringComparison.Ordinal);
+        Assert.False(warning.Message.EndsWith("..", StringComparison.Ordinal), warning.Message);
+    }
+
+    [Theory]
+    [InlineData("application/json; charset=no-such-charset", false)]
+    [InlineData("application/json", true)]
+    public async Task A_fetched_document_is_read_as_utf8_whatever_its_charset_and_byte_order_mark(string contentType, bool byteOrderMark)
+    {
+        var document = """{"moritane_settings":"served ✓"}""";
+        using var server = new OneDocumentServer(byteOrderMark ? "\uFEFF" + document : document, contentType);
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher, server.Address);
+
+        service.ForceUpdate();
+        await service.Fetching;
+        _engine.StepFrames(1);
+
+        Assert.Equal("served ✓", service.GetString("moritane_settings"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public async Task A_fetched_document_is_applied_even_when_it_cannot_be_kept_and_that_is_reported_on_its_own()
+    {
+        using var server = new OneDocumentServer("""{"moritane_settings":"served"}""");
+        Directory.CreateDirectory(SettingsFile + ".tmp");
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher, server.Address);
+        var updates = 0;
+        service.Updated += () => updates++;
+
+        service.ForceUpdate();
+        await service.Fetching;
+        _engine.StepFrames(1);
+
+        Assert.Equal(1, updates);
+        Assert.Equal("served", service.GetString("moritane_settings"));
+        var warning = Assert.Single(_log.Lines);
+        Assert.StartsWith($"Remote settings - the fetched values are used but cannot be kept in {SettingsFile}", warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_kept_file_over_the_limit_is_not_read_and_is_left_alone()
+    {
+        var huge = $$"""{"moritane_settings":"{{new string('x', RemoteSettingsService.MaxBytes)}}"}""";
+        File.WriteAllText(SettingsFile, huge);
+
+        using var service = new RemoteSettingsService(SettingsFile, _engine.Dispatcher);
+
+        Assert.False(service.HasKey("moritane_settings"));
+        Assert.Equal(huge.Length, new FileInfo(SettingsFile).Length);
+        Assert.True(_log.Contains(LogLevel.Warning, $"{SettingsFile} cannot be read, the previous values stay: it is larger than 256 KB."), string.Join("\n", _log.Lines));
+    }
+
     private static int UnusedPort()
     {
         using var socket = new TcpListener(IPAddress.Loopback, 0);
@@ -124,13 +210,13 @@ public sealed class RemoteSettingsServiceTests : IDisposable
         private readonly HttpListener _listener = new();
         private readonly Task _serving;
 
-        public OneDocumentServer(string document)
+        public OneDocumentServer(string document, string contentType = "application/json", string? redirectTo = null)
         {
             var port = UnusedPort();
             Address = new Uri($"http://127.0.0.1:{port}/settings/");
             _listener.Prefixes.Add(Address.ToString());
             _listener.Start();
-            _serving = ServeAsync(document);
+            _serving = ServeAsync(document, contentType, redirectTo);
         }
 
         public Uri Address { get; }
@@ -141,7 +227,7 @@ public sealed class RemoteSettingsServiceTests : IDisposable
             _ = _serving.Exception;
         }
 
-        private async Task ServeAsync(string document)
+        private async Task ServeAsync(string document, string contentType, string? redirectTo)
         {
             while (_listener.IsListening)
             {
@@ -155,8 +241,15 @@ public sealed class RemoteSettingsServiceTests : IDisposable
                     return;
                 }
 
+                if (redirectTo is not null)
+                {
+                    context.Response.Redirect(redirectTo);
+                    context.Response.Close();
+                    continue;
+                }
+
                 var body = System.Text.Encoding.UTF8.GetBytes(document);
-                context.Response.ContentType = "application/json";
+                context.Response.ContentType = contentType;
                 await context.Response.OutputStream.WriteAsync(body);
                 context.Response.Close();
             }

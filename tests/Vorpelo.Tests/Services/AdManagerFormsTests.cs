@@ -87,6 +87,7 @@ public sealed class AdManagerFormsTests
         Moritane.RatingSystem.Rate();
         Moritane.NativeStore.OpenStore("https://example.com/store");
 
-        Assert.Equal(["market://details?id=com.quorvane.vorpelo", "https://example.com/store"], services.OpenedUrls);
+        // A web address: the desktop's opener refuses every other scheme.
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.quorvane.vorpelo", "https://example.com/store"], services.OpenedUrls);
     }
 }

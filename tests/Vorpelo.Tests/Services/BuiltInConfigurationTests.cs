@@ -84,6 +84,49 @@ public sealed class BuiltInConfigurationTests
         }
     }
 
+    [Collection(ServicesCollection.Name)]
+    public sealed class WithAnUnusableMember
+    {
+        [Theory]
+        [InlineData("""{"securityKey":null}""", "'securityKey' is null")]
+        [InlineData("""{"consent":null}""", "'consent' is null")]
+        [InlineData("""{"remoteSettingsSource":null}""", "'remoteSettingsSource' is null")]
+        [InlineData("""{"remoteSettingsConfig":null}""", "'remoteSettingsConfig' is null")]
+        [InlineData("""{"analytics":null}""", "'analytics' is null")]
+        [InlineData("""{"directAdsManagerConfig":null}""", "'directAdsManagerConfig' is null")]
+        [InlineData("""{"remoteSettingsConfig":{"remoteSettingsKey":null,"defaultSettings":""}}""", "'remoteSettingsConfig.remoteSettingsKey' is null")]
+        [InlineData("""{"remoteSettingsSource":{"file":null,"url":""}}""", "'remoteSettingsSource.file' is null")]
+        [InlineData("""{"moPubAdManagerConfig":{"InterstitialAdUnits":[null]}}""", "'moPubAdManagerConfig.InterstitialAdUnits[0]' is null")]
+        [InlineData("""{"eventLogMaxBytes":0}""", "'eventLogMaxBytes' is 0")]
+        [InlineData("""{"packageIdentifier":"a","packageIdentifier":"b"}""", "'packageIdentifier' is given twice")]
+        [InlineData("""{"consent":{"title":"a","title":"b"}}""", "'consent.title' is given twice")]
+        [InlineData("""{"remoteSettingsSource":{"file":"../outside.json","url":""}}""", "'remoteSettingsSource.file' is '../outside.json'")]
+        [InlineData("""{"remoteSettingsSource":{"file":"/etc/vorpelo.json","url":""}}""", "'remoteSettingsSource.file' is '/etc/vorpelo.json'")]
+        [InlineData("""{"remoteSettingsSource":{"file":"..","url":""}}""", "'remoteSettingsSource.file' is '..'")]
+        public void The_file_is_refused_with_one_warning_naming_the_member_and_the_built_in_configuration_starts(string content, string fault)
+        {
+            using var folder = new TempFolder();
+            using var log = new Vorpelo.Platform.Logging.LogCapture();
+            var file = folder.File(MoritaneConfiguration.OverrideFileName);
+            File.WriteAllText(file, content);
+            var builtIn = MoritaneConfiguration.LoadBuiltIn();
+
+            var configuration = MoritaneConfiguration.Load(file);
+
+            var warning = Assert.Single(log.Lines);
+            Assert.Equal(Vorpelo.Platform.Logging.LogLevel.Warning, warning.Level);
+            Assert.Contains(file, warning.Message, StringComparison.Ordinal);
+            Assert.Contains(fault, warning.Message, StringComparison.Ordinal);
+            Assert.False(warning.Message.EndsWith("..", StringComparison.Ordinal), warning.Message);
+            Assert.Equal(builtIn.securityKey, configuration.securityKey);
+            Assert.Equal(builtIn.packageIdentifier, configuration.packageIdentifier);
+            Assert.Equal(builtIn.remoteSettingsSource.file, configuration.remoteSettingsSource.file);
+            Assert.Equal(builtIn.consent.title, configuration.consent.title);
+            Assert.Equal(builtIn.eventLogMaxBytes, configuration.eventLogMaxBytes);
+            Assert.Equal(content, File.ReadAllText(file));
+        }
+    }
+
     private static string ContentText(string path)
     {
         var assembly = typeof(MoritaneConfiguration).Assembly;

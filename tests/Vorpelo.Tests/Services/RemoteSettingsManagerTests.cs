@@ -103,6 +103,48 @@ public sealed class RemoteSettingsManagerTests
         Assert.False(parameters.directAdsEnabled);
     }
 
+    [Fact]
+    public void A_text_with_a_byte_order_mark_before_its_document_is_applied()
+    {
+        var parameters = AssetParameters();
+        var manager = new RemoteSettingsManager(Key) { AdManagerParametersConfig = parameters };
+
+        manager.EncryptedString = QuorvaneSecurity.EncryptStringAES("\uFEFF" + GoodJson, Key);
+
+        Assert.Equal([2, 20, 40], parameters.interstitialRequestWaitIntervals);
+    }
+
+    [Collection(ServicesCollection.Name)]
+    public sealed class WithTheLog
+    {
+        [Theory]
+        [MemberData(nameof(FailingTexts), MemberType = typeof(RemoteSettingsManagerTests))]
+        public void A_text_that_fails_is_reported_in_one_warning_showing_neither_the_text_nor_the_key(string failure, string? text)
+        {
+            using var log = new Vorpelo.Platform.Logging.LogCapture();
+            var manager = new RemoteSettingsManager(Key) { AdManagerParametersConfig = AssetParameters() };
+
+            manager.EncryptedString = text!;
+
+            if (string.IsNullOrEmpty(text))
+            {
+                // No text at all is the normal state of a first start, not a failure.
+                Assert.Empty(log.Lines);
+                return;
+            }
+
+            var warning = Assert.Single(log.Lines);
+            Assert.Equal(Vorpelo.Platform.Logging.LogLevel.Warning, warning.Level);
+            Assert.StartsWith("Remote settings - a settings text is not used, ", warning.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain(text, warning.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain(Key, warning.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain(OtherKey, warning.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain("= on", warning.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain("often", warning.Message, StringComparison.Ordinal);
+            Assert.False(warning.Message.EndsWith("..", StringComparison.Ordinal), failure);
+        }
+    }
+
     private static AdManagerParametersConfig AssetParameters() => new()
     {
         interstitialRequestWaitIntervals = [7, 8],

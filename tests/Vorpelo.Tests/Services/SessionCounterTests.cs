@@ -103,6 +103,28 @@ public sealed class SessionCounterTests : IDisposable
         Assert.Equal(["first 1", "second"], seen);
     }
 
+    [Theory]
+    [InlineData("launch", int.MaxValue - 1)]
+    [InlineData("launch", int.MaxValue)]
+    [InlineData("resume", int.MaxValue)]
+    [InlineData("day", int.MaxValue)]
+    public void Counters_stop_at_the_largest_value_instead_of_wrapping(string counted, int stored)
+    {
+        Start(new DateTime(2026, 3, 6, 9, 30, 0, DateTimeKind.Utc));
+        var key = counted == "day" ? "ConsecutiveDayCount" : "AppSessionCount";
+        _stage.Preferences.SetInt(key, stored);
+        _stage.Preferences.SetString("LastSessionDate", counted == "day" ? "03/05/2026 09:30:00" : "03/06/2026 08:00:00");
+        _stage.Load();
+
+        _stage.Engine.StepFrames(1);
+        if (counted == "resume")
+        {
+            _stage.Pause(120);
+        }
+
+        Assert.Equal(int.MaxValue, _stage.Preferences.GetInt(key));
+    }
+
     private void Start(DateTime utcNow)
     {
         _stage.Dispose();

@@ -76,6 +76,35 @@ public sealed class SettingsEncryptCommandTests : IDisposable
         Assert.Contains("32 ASCII characters", _errors.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("input is endless", "/dev/zero", null, "/dev/zero cannot be read: it is larger than 256 KB.")]
+    [InlineData("input too large", "big.json", null, "big.json cannot be read: it is larger than 256 KB.")]
+    [InlineData("config missing", "a.json", "missing-services.json", "missing-services.json cannot give the settings key: ")]
+    [InlineData("config not JSON", "a.json", "broken-services.json", "broken-services.json cannot give the settings key: ")]
+    [InlineData("config endless", "a.json", "/dev/zero", "/dev/zero cannot give the settings key: it is larger than 256 KB.")]
+    [InlineData("config without a value", "a.json", "", "--config needs the name of a configuration file.")]
+    public void The_file_at_fault_is_named_and_nothing_is_read_past_the_limit(string fault, string input, string? config, string message)
+    {
+        Write("a.json", "{}");
+        Write("big.json", $$"""{"x":"{{new string('x', SettingsEncryptCommand.MaxInputBytes)}}"}""");
+        Write("broken-services.json", "{ securityKey");
+        string[] args = config switch
+        {
+            null => [],
+            "" => [Under(input), "--config"],
+            _ => ["--config", config.StartsWith('/') ? config : Under(config), Under(input)],
+        };
+
+        var code = SettingsEncryptCommand.Run(config is null ? [Under(input)] : args, _output, _errors);
+
+        Assert.Equal(1, code);
+        Assert.True(_errors.ToString().Contains(message, StringComparison.Ordinal), $"{fault}: {_errors}");
+        Assert.DoesNotContain("..", _errors.ToString().Replace("'vorpelo encrypt-settings --help'", "", StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.Equal("", _output.ToString());
+    }
+
+    private string Under(string name) => name.StartsWith('/') ? name : _folder.File(name);
+
     private string Write(string name, string content)
     {
         var path = _folder.File(name);

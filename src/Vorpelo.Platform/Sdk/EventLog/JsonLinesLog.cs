@@ -14,6 +14,9 @@ namespace Vorpelo.Platform.Sdk.EventLog;
 /// </summary>
 public sealed class JsonLinesLog : IDisposable
 {
+    /// <summary>The smallest size limit a log can have.</summary>
+    public const long MinBytes = 1024;
+
     private static readonly byte[] NewLine = "\n"u8.ToArray();
 
     private readonly IClock _clock;
@@ -25,7 +28,7 @@ public sealed class JsonLinesLog : IDisposable
     public JsonLinesLog(string path, long maxBytes, IClock clock)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024L);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, MinBytes);
         Path = path;
         MaxBytes = maxBytes;
         _clock = clock;
@@ -47,7 +50,17 @@ public sealed class JsonLinesLog : IDisposable
         _json.WriteStartObject();
         _json.WriteString("ts", _clock.UtcNow);
         _json.WriteString("type", type);
-        fields?.Invoke(_json);
+        try
+        {
+            fields?.Invoke(_json);
+        }
+        catch (ArgumentException e)
+        {
+            // JSON has no NaN or infinity: such a value would be refused by the real service too.
+            DebugLog.Warning($"Event log {Path} - a {type} line is not written: {e.Message}");
+            return;
+        }
+
         _json.WriteEndObject();
         _json.Flush();
         var length = _line.WrittenCount + NewLine.Length;

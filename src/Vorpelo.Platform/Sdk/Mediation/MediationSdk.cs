@@ -174,6 +174,7 @@ public sealed class MediationSdk : IMediationAds
     public bool HasRewardedVideo(string adUnitId) =>
         _rewardedVideos.TryGetValue(adUnitId, out var slot) && slot.State == AdSlotState.Loaded;
 
+    /// <exception cref="InvalidOperationException">Another ad is on the screen.</exception>
     public void ShowInterstitialAd(string adUnitId)
     {
         if (!_interstitials.TryGetValue(adUnitId, out var slot) || slot.State != AdSlotState.Loaded)
@@ -182,10 +183,11 @@ public sealed class MediationSdk : IMediationAds
             return;
         }
 
+        // A loaded interstitial is one its caller has been told it can show, and the interstitial
+        // notifications have no failed-to-show: a show that cannot happen now says so at once.
         if (IsShowingFullScreenAd)
         {
-            DebugLog.Warning($"{LogPrefix}the interstitial of ad unit {adUnitId} waits: another ad is on the screen.");
-            return;
+            throw new InvalidOperationException($"The interstitial of ad unit {adUnitId} cannot be shown while another ad is on the screen.");
         }
 
         BeginShowing(slot).OpenInterstitial(slot.Ad!, _simulation.InterstitialCloseDelaySeconds);

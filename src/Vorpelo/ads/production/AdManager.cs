@@ -175,15 +175,19 @@ public sealed class AdManager : IAdManager
     /// <summary>Sends an ad event, as named, to all three analytics services; a failing send is logged and ignored.</summary>
     public void SendAnalyticEvent(string eventName) => AdReporting.Send(eventName);
 
-    private static string[] Ids(List<MoPubAdManagerConfig.AdInfo> units)
+    // A configuration without a list, or with a unit without an id, registers what it does have.
+    private static string[] Ids(List<MoPubAdManagerConfig.AdInfo>? units)
     {
-        var ids = new string[units.Count];
-        for (var i = 0; i < ids.Length; i++)
+        var ids = new List<string>(units?.Count ?? 0);
+        foreach (var unit in units ?? [])
         {
-            ids[i] = units[i].id;
+            if (!string.IsNullOrEmpty(unit.id))
+            {
+                ids.Add(unit.id);
+            }
         }
 
-        return ids;
+        return [.. ids];
     }
 
     private static string? FirstOf(string[] ids) => ids.Length > 0 ? ids[0] : null;

@@ -67,12 +67,15 @@ public sealed class DirectAdsManager : IDirectAdsManager
         var placement = interstitialPlacement!;
         SendAnalyticEvent(nameof(AdAnalyticEvents.AD_INT_START));
         SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetInterstitialEventId());
-        content.Show(shown =>
+        if (!TryShow(content, shown =>
+            {
+                var result = shown == ShowResult.Failed ? AdResult.ERROR : AdResult.CLOSE;
+                SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_INT_SHOW, result));
+                OnInterstitialShowEvent?.Invoke(placement, result);
+            }))
         {
-            var result = shown == ShowResult.Failed ? AdResult.ERROR : AdResult.CLOSE;
-            SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_INT_SHOW, result));
-            OnInterstitialShowEvent?.Invoke(placement, result);
-        });
+            OnInterstitialShowEvent?.Invoke(placement, AdResult.ERROR);
+        }
     }
 
     public void ShowRewarded(string from)
@@ -91,25 +94,67 @@ public sealed class DirectAdsManager : IDirectAdsManager
         var placement = rewardedPlacement!;
         SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START));
         SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetRewardedEventId());
-        content.Show(shown =>
-        {
-            var result = shown switch
+        if (!TryShow(content, shown =>
             {
-                ShowResult.Finished => AdResult.REWARD,
-                ShowResult.Skipped => AdResult.CLOSE,
-                _ => AdResult.ERROR,
-            };
-            SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_REW_SHOW, result));
-            OnRewardedShowEvent?.Invoke(placement, rewardedShowFrom ?? string.Empty, result);
-        });
+                var result = shown switch
+                {
+                    ShowResult.Finished => AdResult.REWARD,
+                    ShowResult.Skipped => AdResult.CLOSE,
+                    _ => AdResult.ERROR,
+                };
+                SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_REW_SHOW, result));
+                OnRewardedShowEvent?.Invoke(placement, rewardedShowFrom ?? string.Empty, result);
+            }))
+        {
+            OnRewardedShowEvent?.Invoke(placement, rewardedShowFrom ?? string.Empty, AdResult.ERROR);
+        }
     }
 
     public void SendAnalyticEvent(string eventName) => AdReporting.SendAnalyticEvent(eventName, NetworkLabel);
 
     public void SendAppTrackingAnalyticEvent(string eventToken) => AdReporting.SendAppTrackingAnalyticEvent(eventToken, "unity_direct");
 
-    private bool IsReady(string? placement) => isEnabled && placement is not null && _sdk.IsInitialized && _sdk.IsReady(placement);
+    // The network's own errors stay here, as the mediation wrapper's do: a warning, and the ad
+    // counts as not ready, not there, or shown with an error.
+    private static void Warn(Exception e) => DebugLog.Warning($"DirectAdsManager - {e.Message}");
 
-    private IPlacementContent? ShowableContent(string? placement) =>
-        placement is not null && _sdk.GetPlacementContent(placement) is { IsShowableAd: true } content ? content : null;
+    private bool IsReady(string? placement)
+    {
+        try
+        {
+            return isEnabled && placement is not null && _sdk.IsInitialized && _sdk.IsReady(placement);
+        }
+        catch (Exception e)
+        {
+            Warn(e);
+            return false;
+        }
+    }
+
+    private IPlacementContent? ShowableContent(string? placement)
+    {
+        try
+        {
+            return placement is not null && _sdk.GetPlacementContent(placement) is { IsShowableAd: true } content ? content : null;
+        }
+        catch (Exception e)
+        {
+            Warn(e);
+            return null;
+        }
+    }
+
+    private static bool TryShow(IPlacementContent content, Action<ShowResult> completed)
+    {
+        try
+        {
+            content.Show(completed);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Warn(e);
+            return false;
+        }
+    }
 }

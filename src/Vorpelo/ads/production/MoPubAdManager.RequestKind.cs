@@ -1,3 +1,5 @@
+using Vorpelo.Platform.Logging;
+
 namespace Quorvane.Moritane.Production;
 
 public sealed partial class MoPubAdManager
@@ -21,8 +23,20 @@ public sealed partial class MoPubAdManager
         /// <summary>Seconds waited before each attempt, the last repeated. Never empty.</summary>
         public int[] Schedule => _schedule;
 
-        /// <summary>Takes a new schedule; an empty one would leave no wait to take, so it keeps the built-in one.</summary>
-        public void SetSchedule(int[]? seconds) => _schedule = seconds is { Length: > 0 } ? seconds : BuiltInSchedule;
+        /// <summary>
+        /// Takes a new schedule. An empty one would leave no wait to take, and retrying every frame
+        /// would hammer the network, so it is refused with a warning and the current one stays.
+        /// </summary>
+        public void SetSchedule(int[]? seconds)
+        {
+            if (seconds is not { Length: > 0 })
+            {
+                DebugLog.Warning("MopubAdManager - an empty request schedule is not used; the previous one stays.");
+                return;
+            }
+
+            _schedule = seconds;
+        }
 
         /// <summary>The wait before the attempt at <paramref name="index"/>, brought inside the schedule.</summary>
         public float WaitAt(ref int index)

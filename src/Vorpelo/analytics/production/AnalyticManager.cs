@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorpelo.Platform.Logging;
 
 namespace Quorvane.Moritane.Production;
 
@@ -51,44 +52,94 @@ public sealed class AnalyticManager : IAnalyticManager
 
         foreach (var platform in platforms)
         {
-            switch (platform)
+            try
             {
-                case AnalyticPlatform.GameAnalytics:
-                    gameAnalyticsHandler.SendDesignEvent(eventName);
-                    break;
-                case AnalyticPlatform.Firebase:
-                    firebaseAnalyticsHandler.LogEvent(eventName);
-                    break;
-                case AnalyticPlatform.Facebook:
-                    facebookAnalyticsHandler.LogAppEvent(eventName, null, null);
-                    break;
+                switch (platform)
+                {
+                    case AnalyticPlatform.GameAnalytics:
+                        gameAnalyticsHandler.SendDesignEvent(eventName);
+                        break;
+                    case AnalyticPlatform.Firebase:
+                        firebaseAnalyticsHandler.LogEvent(eventName);
+                        break;
+                    case AnalyticPlatform.Facebook:
+                        facebookAnalyticsHandler.LogAppEvent(eventName, null, null);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                NotSent(eventName, e);
             }
         }
     }
 
     public void SendEvent(string eventName, float value)
     {
-        if (IsOpen)
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        try
         {
             gameAnalyticsHandler.SendDesignEvent(eventName, value);
+        }
+        catch (Exception e)
+        {
+            NotSent(eventName, e);
         }
     }
 
     public void SendEvent(string label, IDictionary<string, object> parameters)
     {
-        if (IsOpen)
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        try
         {
             firebaseAnalyticsHandler.SendEvent(label, parameters);
+        }
+        catch (Exception e)
+        {
+            NotSent(label, e);
+        }
+
+        try
+        {
             facebookAnalyticsHandler.LogAppEvent(label, null, parameters);
+        }
+        catch (Exception e)
+        {
+            NotSent(label, e);
         }
     }
 
     public void SendEvent(string label, IDictionary<string, object> parameters, float value)
     {
-        if (IsOpen)
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        try
         {
             firebaseAnalyticsHandler.SendEvent(label, parameters, value);
+        }
+        catch (Exception e)
+        {
+            NotSent(label, e);
+        }
+
+        try
+        {
             facebookAnalyticsHandler.LogAppEvent(label, value, parameters);
+        }
+        catch (Exception e)
+        {
+            NotSent(label, e);
         }
     }
 
@@ -147,4 +198,7 @@ public sealed class AnalyticManager : IAnalyticManager
             facebookAnalyticsHandler.Activate();
         }
     }
+
+    // An analytics service's error is the service's: logged, never passed on to the game.
+    private static void NotSent(string eventName, Exception e) => DebugLog.Warning($"AnalyticManager - {eventName} is not sent: {e.Message}");
 }

@@ -20,6 +20,6 @@ public sealed class RemoteConfigManager
 
     public string EncryptedString
     {
-        set => gameConfigData = EncryptedDocument.TryDecode<Config>(value, securityKey) ?? gameConfigData ?? new Config();
+        set => gameConfigData = EncryptedDocument.TryDecode<Config>(value, securityKey, "Game settings") ?? gameConfigData ?? new Config();
     }
 }
