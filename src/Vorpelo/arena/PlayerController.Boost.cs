@@ -149,7 +149,7 @@ public sealed partial class PlayerController
 
             boostButtonClicked = false;
             ShowPressedButton(false);
-            SetAnimationSpeed(1f);
+            playerKnight.SetAnimationSpeed(1f);
             ScaleArrow(1f);
             RestoreSpeeds();
             return;
@@ -158,7 +158,7 @@ public sealed partial class PlayerController
         if (!boostButtonClicked)
         {
             boostButtonClicked = true;
-            SetAnimationSpeed(Knight.BoostAnimationSpeed);
+            playerKnight.SetAnimationSpeed(Knight.BoostAnimationSpeed);
             knight.moveSpeed *= Knight.BoostMoveFactor;
             knight.rotateSpeed *= Knight.BoostRotateFactor;
             knight.ShowBoostTrail();
@@ -176,7 +176,7 @@ public sealed partial class PlayerController
     private void RestoreSpeeds()
     {
         var knight = playerKnight;
-        var tunables = Game.tunables;
+        var tunables = Rules.Tunables;
         if (knight.spearSize < tunables.InitialSpearSize)
         {
             knight.ApplySizeAdjustedSpeeds();
@@ -188,11 +188,6 @@ public sealed partial class PlayerController
         }
     }
 
-    private void SetAnimationSpeed(float speed)
-    {
-        playerKnight.headAnim.TimeScale = speed;
-        playerKnight.shadowAnim.TimeScale = speed;
-    }
 
     private void ShowPressedButton(bool pressed)
     {
