@@ -46,7 +46,7 @@ public sealed class Knight : Behaviour
         _placement = new KnightPlacement(this, rules);
         _burst = new KnightBurst(this);
         _nameFade = new NameFade(this);
-        _boost = new KnightBoost(this, rules);
+        _boost = new KnightBoost(this);
         _perception = new KnightPerception(this, rules);
         _deathEffect = new DeathEffect(this, rules);
     }
@@ -217,6 +217,24 @@ public sealed class Knight : Behaviour
         var tunables = Rules.Tunables;
         moveSpeed = tunables.SizeAdjustedMoveSpeed(spearSize);
         rotateSpeed = tunables.SizeAdjustedRotateSpeed(spearSize);
+    }
+
+    /// <summary>
+    /// The speeds after a boost: the initial ones whatever the spear's growth, but a spear shorter
+    /// than at the start keeps the speeds of its length.
+    /// </summary>
+    public void EndBoostSpeeds()
+    {
+        var tunables = Rules.Tunables;
+        if (spearSize < tunables.InitialSpearSize)
+        {
+            ApplySizeAdjustedSpeeds();
+        }
+        else
+        {
+            moveSpeed = tunables.InitialMoveSpeed;
+            rotateSpeed = tunables.InitialRotateSpeed;
+        }
     }
 
     /// <summary>The spear's drawn length, without changing <see cref="spearSize"/>.</summary>

@@ -6,15 +6,13 @@ namespace Vorpelo.Arena;
 public sealed class KnightBoost
 {
     private readonly Knight _knight;
-    private readonly ArenaRules _rules;
     private readonly BoostRun _run;
     private readonly TrailFade _trailFadeBody;
     private Routine? _trailFade;
 
-    public KnightBoost(Knight knight, ArenaRules rules)
+    public KnightBoost(Knight knight)
     {
         _knight = knight;
-        _rules = rules;
         _run = new BoostRun(this);
         _trailFadeBody = new TrailFade(knight);
     }
@@ -82,17 +80,7 @@ public sealed class KnightBoost
         var k = _knight;
         StartTrailFade();
         k.SetAnimationSpeed(1f);
-        var tunables = _rules.Tunables;
-        if (k.spearSize < tunables.InitialSpearSize)
-        {
-            k.ApplySizeAdjustedSpeeds();
-        }
-        else
-        {
-            k.moveSpeed = tunables.InitialMoveSpeed;
-            k.rotateSpeed = tunables.InitialRotateSpeed;
-        }
-
+        k.EndBoostSpeeds();
         k.boosting = false;
     }
 

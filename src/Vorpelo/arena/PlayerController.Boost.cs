@@ -151,7 +151,7 @@ public sealed partial class PlayerController
             ShowPressedButton(false);
             playerKnight.SetAnimationSpeed(1f);
             ScaleArrow(1f);
-            RestoreSpeeds();
+            knight.EndBoostSpeeds();
             return;
         }
 
@@ -170,21 +170,6 @@ public sealed partial class PlayerController
         {
             SetBarFill(boostBarCursorImage.FillAmount <= 0.01f ? 0f : knight.boostPoint / 10f);
             knight.boostPoint -= Knight.BoostDrainPerSecond * dt;
-        }
-    }
-
-    private void RestoreSpeeds()
-    {
-        var knight = playerKnight;
-        var tunables = Rules.Tunables;
-        if (knight.spearSize < tunables.InitialSpearSize)
-        {
-            knight.ApplySizeAdjustedSpeeds();
-        }
-        else
-        {
-            knight.moveSpeed = tunables.InitialMoveSpeed;
-            knight.rotateSpeed = tunables.InitialRotateSpeed;
         }
     }
 

@@ -75,8 +75,7 @@ public sealed partial class PlayerController : Behaviour
     {
         playerKnight.score = score;
         playerKnight.spearSize = spearSize;
-        var spear = playerKnight.spear;
-        spear.LocalScale = spear.LocalScale with { X = spearSize };
+        playerKnight.SetSpearLength(spearSize);
         playerKnight.ApplySizeAdjustedSpeeds();
     }
 
