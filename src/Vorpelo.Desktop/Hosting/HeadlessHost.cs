@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorpelo.Game;
 using Vorpelo.Platform.Timing;
 
 namespace Vorpelo.Desktop.Hosting;
 
 /// <summary>
 /// The game without a window: the same frame loop on a manual clock of 1/60 s frames, run as
-/// fast as the machine allows for the asked game time, then a one-line summary.
+/// fast as the machine allows for the asked game time, then a one-line summary: the frames, the
+/// game time and the time it took, the seed, the faults, then the matches played, the knights
+/// piked, the player's deaths, the highest score a knight held and a checksum of the arena at the
+/// end, so one seeded run can be compared with another.
 /// </summary>
 internal static class HeadlessHost
 {
@@ -19,23 +23,30 @@ internal static class HeadlessHost
         var clock = new ManualClock(now.GetUtcNow().UtcDateTime, now.LocalTimeZone.GetUtcOffset(now.GetUtcNow()), FrameSeconds);
         using var run = GameSetup.Start(clock, settings);
         var engine = run.Engine;
+        var tally = new RunTally();
         var watch = Stopwatch.StartNew();
 
         // Unscaled time: a game that sets its time scale to 0 must not keep this loop running forever.
         while (clock.UnscaledTime < seconds - 1e-9 && !engine.QuitRequested)
         {
             engine.RunFrame();
+            tally.AfterFrame(GameManager.Instance);
         }
 
         watch.Stop();
         output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "vorpelo headless: {0} frames, {1:0.00} s of game time in {2:0.000} s, seed {3}, {4} errors",
+            "vorpelo headless: {0} frames, {1:0.00} s of game time in {2:0.000} s, seed {3}, {4} errors; {5} matches, {6} kills, {7} deaths, top score {8}, arena {9:x16}",
             clock.FrameCount,
             clock.UnscaledTime,
             watch.Elapsed.TotalSeconds,
             settings.Seed,
-            engine.ErrorCount));
+            engine.ErrorCount,
+            tally.Matches,
+            tally.Kills,
+            tally.Deaths,
+            tally.TopScore,
+            GameManager.Instance is { } game ? ArenaChecksum.Of(game) : 0UL));
         return engine.ErrorCount == 0 ? ExitCodes.Success : ExitCodes.Failure;
     }
 }

@@ -13,7 +13,6 @@ public sealed class BoxCollider2D : Collider2D
     private const float MinHalfExtent = 1e-4f;
 
     private Vector2 _size = Vector2.One;
-    private Vector2 _offset;
 
     /// <summary>Width and height in local units (scaled by the transforms).</summary>
     public Vector2 Size
@@ -28,28 +27,19 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    public Vector2 Offset
-    {
-        get => _offset;
-        set
-        {
-            _offset = value;
-            ShapeChanged();
-        }
-    }
-
     private protected override Shape CreateShape() => new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 0f);
 
     private protected override void UpdateShape(Shape shape, ColliderPose pose)
     {
         var polygon = (PolygonShape)shape;
         var half = Vector2.Max(_size * 0.5f, new Vector2(MinHalfExtent));
+        var offset = Offset;
         Span<Vector2> corners =
         [
-            pose.ToBody(_offset + new Vector2(-half.X, -half.Y)),
-            pose.ToBody(_offset + new Vector2(half.X, -half.Y)),
-            pose.ToBody(_offset + new Vector2(half.X, half.Y)),
-            pose.ToBody(_offset + new Vector2(-half.X, half.Y)),
+            pose.ToBody(offset + new Vector2(-half.X, -half.Y)),
+            pose.ToBody(offset + new Vector2(half.X, -half.Y)),
+            pose.ToBody(offset + new Vector2(half.X, half.Y)),
+            pose.ToBody(offset + new Vector2(-half.X, half.Y)),
         ];
 
         // A mirroring scale turns the corners clockwise; the solver wants them counter-clockwise.

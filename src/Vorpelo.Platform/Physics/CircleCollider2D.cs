@@ -10,7 +10,6 @@ public sealed class CircleCollider2D : Collider2D
     private const float MinRadius = 1e-4f;
 
     private float _radius = 0.5f;
-    private Vector2 _offset;
 
     public float Radius
     {
@@ -23,21 +22,11 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    public Vector2 Offset
-    {
-        get => _offset;
-        set
-        {
-            _offset = value;
-            ShapeChanged();
-        }
-    }
-
     private protected override Shape CreateShape() => new CircleShape(_radius, 0f);
 
     private protected override void UpdateShape(Shape shape, ColliderPose pose)
     {
-        var centre = pose.ToBody(_offset);
+        var centre = pose.ToBody(Offset);
         shape.Radius = MathF.Max(_radius * pose.LargestScale, MinRadius);
         ((CircleShape)shape).Position = new AetherVector2(centre.X, centre.Y);
     }

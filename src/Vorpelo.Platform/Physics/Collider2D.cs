@@ -1,3 +1,4 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Vorpelo.Platform.Logging;
@@ -25,6 +26,7 @@ public abstract class Collider2D : Behaviour
     private int _collidesWith = AllCategories;
     private bool _shapeDirty = true;
     private bool _warnedNoBody;
+    private Vector2 _offset;
 
     /// <summary>Triggers report contacts and never push bodies apart.</summary>
     public bool IsTrigger { get; set; } = true;
@@ -48,6 +50,17 @@ public abstract class Collider2D : Behaviour
         {
             _collidesWith = value & AllCategories;
             ApplyFilter();
+        }
+    }
+
+    /// <summary>Where the shape's centre sits in its object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            ShapeChanged();
         }
     }
 

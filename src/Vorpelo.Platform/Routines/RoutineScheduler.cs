@@ -205,15 +205,13 @@ public sealed class RoutineScheduler
         return true;
     }
 
-    private static void StopOwned(List<Routine> list, Behaviour owner)
+    private void StopOwned(List<Routine> list, Behaviour owner)
     {
         foreach (var routine in list)
         {
-            if (!routine.IsDone && ReferenceEquals(routine.Owner, owner))
+            if (ReferenceEquals(routine.Owner, owner))
             {
-                routine.IsDone = true;
-                routine.WasStopped = true;
-                routine.Body.Dispose();
+                Stop(routine);
             }
         }
     }

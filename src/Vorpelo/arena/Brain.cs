@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorpelo.Game;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Arena;
@@ -118,26 +117,21 @@ public sealed class Brain : Behaviour
     /// </summary>
     public void checkBoundries()
     {
-        var game = GameManager.Instance;
-        if (game is null)
-        {
-            return;
-        }
-
+        var field = ownerKnight.Rules.Tunables;
         var position = Transform.Position2D;
-        if (position.X > game.max_x_position - EdgeBand)
+        if (position.X > field.MaxXPosition - EdgeBand)
         {
             direction = left;
         }
-        else if (position.X < game.min_x_position + EdgeBand)
+        else if (position.X < field.MinXPosition + EdgeBand)
         {
             direction = right;
         }
-        else if (position.Y > game.max_y_position - EdgeBand)
+        else if (position.Y > field.MaxYPosition - EdgeBand)
         {
             direction = down;
         }
-        else if (position.Y < game.min_y_position + EdgeBand)
+        else if (position.Y < field.MinYPosition + EdgeBand)
         {
             direction = up;
         }
@@ -158,7 +152,8 @@ public sealed class Brain : Behaviour
     /// </summary>
     public void TargetAI(Vector2 jellydirection)
     {
-        var player = PlayerPresence.LivingPlayer();
+        var rules = ownerKnight.Rules;
+        var player = rules.Presence.LivingPlayer();
         if (ownerKnight.playerTargetter && player is not null)
         {
             direction = SafeNormalize(jellydirection);
@@ -179,7 +174,7 @@ public sealed class Brain : Behaviour
 
         if (other.pController is not null)
         {
-            if (player is not null && GameManager.Instance is { playerDieTime: <= PlayerGraceSeconds })
+            if (player is not null && rules.Match.PlayerSurvivalTime <= PlayerGraceSeconds)
             {
                 direction = SafeNormalize(-jellydirection);
             }

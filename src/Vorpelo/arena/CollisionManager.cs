@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorpelo.Game;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Physics;
 using Vorpelo.Platform.Scenes;
@@ -85,7 +84,7 @@ public sealed class CollisionManager : Behaviour
         if (controller is not null)
         {
             controller.StartRoutine(controller.glowEffect());
-            GameManager.Instance?.Preferences.Add(PrefKeys.PieceCollectProgressCount, 1);
+            owner.Rules.Preferences.Add(PrefKeys.PieceCollectProgressCount, 1);
         }
 
         var pools = PoolManager.Instance;
@@ -95,13 +94,7 @@ public sealed class CollisionManager : Behaviour
         }
 
         pools.Despawn(piece);
-        if (GameManager.Instance is { } game)
-        {
-            spawnPosition = new Vector3(
-                Random.Range(game.min_x_position + ReplacementMargin, game.max_x_position - ReplacementMargin),
-                Random.Range(game.min_y_position + ReplacementMargin, game.max_y_position - ReplacementMargin),
-                1f);
-            pools.Spawn(PoolManager.BoostPiecePool, spawnPosition, Quaternion.Identity);
-        }
+        spawnPosition = new Vector3(owner.Rules.PointInField(Random, ReplacementMargin), 1f);
+        pools.Spawn(PoolManager.BoostPiecePool, spawnPosition, Quaternion.Identity);
     }
 }

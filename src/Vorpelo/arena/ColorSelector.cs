@@ -1,4 +1,3 @@
-using Vorpelo.Game;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
@@ -10,7 +9,7 @@ namespace Vorpelo.Arena;
 /// choice under "PlayerColorId" and shows it on the two body pictures. The player's knight takes
 /// the stored colour at its next match start.
 /// </summary>
-public sealed class ColorSelector : Behaviour
+public sealed class ColorSelector(ArenaRules rules) : Behaviour
 {
     public int colorId;
 
@@ -26,26 +25,23 @@ public sealed class ColorSelector : Behaviour
     protected override void Start()
     {
         // A stored id beyond the list (the list changed) starts again from the first colour.
-        var stored = Game.Preferences.Get(PrefKeys.PlayerColorId);
+        var stored = rules.Preferences.Get(PrefKeys.PlayerColorId);
         colorId = stored >= 0 && stored < ColorCount ? stored : 0;
         Paint();
     }
 
-    private static GameManager Game => GameManager.Instance
-        ?? throw new InvalidOperationException("The colour picker needs the game controller in the scene.");
-
-    private static int ColorCount => Game.colorList.Count;
+    private int ColorCount => rules.Looks.Colors.Count;
 
     private void Choose(int id)
     {
         colorId = id;
-        Game.Preferences.Set(PrefKeys.PlayerColorId, id);
+        rules.Preferences.Set(PrefKeys.PlayerColorId, id);
         Paint();
     }
 
     private void Paint()
     {
-        var color = Game.colorList[colorId];
+        var color = rules.Looks.Colors[colorId];
         if (bodyColor is not null)
         {
             bodyColor.Color = color;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorpelo.Game;
 using Vorpelo.Platform.Physics;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Rendering.Rig;
@@ -11,64 +10,52 @@ namespace Vorpelo.Arena;
 
 /// <summary>
 /// One combatant on the field, a bot or the player (the one with a <see cref="PlayerController"/>).
-/// It owns its values (spear, score, boost bar, speeds) and its look, and every activation gives it
-/// a fresh life: a look, reset values and a place on the field. It always moves the way its body
-/// faces; steering only turns the body.
+/// It holds its values (spear, score, boost bar, speeds) and its look, and every activation gives
+/// it a fresh life: a look, reset values and a place on the field. It always moves the way its body
+/// faces; steering only turns the body. The work is done by the helpers it owns (figure, look,
+/// placement, burst, name fade, boost, perception); the arena's rules come with the knight.
 /// </summary>
-public sealed partial class Knight : Behaviour
+public sealed class Knight : Behaviour
 {
-    // The knight's recurring routines, made once: every death, respawn and boost starts them again
-    // without allocating.
-    private readonly PerceptionStarter _perceptionStarter;
-    private readonly RepeatingRoutine _positionReports;
-    private readonly RepeatingRoutine _knightSearch;
-    private readonly RepeatingRoutine _pieceSearch;
-    private readonly DeathEffect _deathEffect;
-    private readonly NameFade _nameFade;
-    private readonly BoostRun _boostRun;
-    private readonly TrailFade _trailFadeBody;
+    public const float BoostMoveFactor = 1.8f;
+    public const float BoostRotateFactor = 1.15f;
+    public const float BoostAnimationSpeed = 1.5f;
 
-    public Knight()
+    /// <summary>Boost points used per second of boosting: a full bar lasts 2.5 s.</summary>
+    public const float BoostDrainPerSecond = 4f;
+
+    /// <summary>Seconds a trail point lives when a boost starts.</summary>
+    public const float BoostTrailTime = 0.75f;
+
+    private const float GlowFadePerSecond = 0.75f;
+
+    private readonly KnightBody _figure;
+    private readonly KnightLook _look;
+    private readonly KnightPlacement _placement;
+    private readonly KnightBurst _burst;
+    private readonly NameFade _nameFade;
+    private readonly KnightBoost _boost;
+    private readonly KnightPerception _perception;
+    private readonly DeathEffect _deathEffect;
+
+    public Knight(ArenaRules rules)
     {
-        _perceptionStarter = new PerceptionStarter(this);
-        _positionReports = new RepeatingRoutine(this, ReportInterval, ReportPosition);
-        _knightSearch = new RepeatingRoutine(this, ReportInterval, checkNearestKnight);
-        _pieceSearch = new RepeatingRoutine(this, PieceSearchInterval, checkNearestBoostPiece);
-        _deathEffect = new DeathEffect(this);
+        Rules = rules;
+        _figure = new KnightBody(this);
+        _look = new KnightLook(this, rules);
+        _placement = new KnightPlacement(this, rules);
+        _burst = new KnightBurst(this);
         _nameFade = new NameFade(this);
-        _boostRun = new BoostRun(this);
-        _trailFadeBody = new TrailFade(this);
+        _boost = new KnightBoost(this);
+        _perception = new KnightPerception(this, rules);
+        _deathEffect = new DeathEffect(this, rules);
     }
 
     /// <summary>The controller of the player's knight; null on every bot.</summary>
     public PlayerController? pController;
 
-    public Rigidbody2D rgbd = null!;
-
-    /// <summary>The turning body; its local −x axis is the knight's facing.</summary>
-    public Transform body = null!;
-
-    /// <summary>The spear; its x scale is <see cref="spearSize"/>.</summary>
-    public Transform spear = null!;
-
-    public SkeletonRig headAnim = null!;
-
-    public SkeletonRig shadowAnim = null!;
-
-    public SceneObject dieEffect = null!;
-
-    public SpriteRenderer dieEffectSprite = null!;
-
-    public SceneObject spearGlow = null!;
-
-    public SpriteRenderer spearGlowSprite = null!;
-
-    public SpriteRenderer spearSprite = null!;
-
-    public TrailRenderer boostTrail = null!;
-
-    /// <summary>The name shown above the knight.</summary>
-    public TextLabel playerName = null!;
+    /// <summary>The bot's brain; null on the player's knight.</summary>
+    public Brain? brain;
 
     /// <summary>The rig's "crown" slot, shown on the leader; found before the first frame.</summary>
     public RigSlot? crownSlot;
@@ -113,55 +100,74 @@ public sealed partial class Knight : Behaviour
     /// <summary>The last skin roll.</summary>
     public int randomId;
 
-    private readonly List<SpriteRenderer> _sprites = [];
-    private RigSlot _guySlot = null!;
-    private RigSlot _handSlot = null!;
-    private bool _partsFound;
+    /// <summary>The knight this bot deals with, from the last search.</summary>
+    public Transform? nearestKnight;
 
-    // A knight killed in a physics step keeps its spear's collider until that step's contacts are
-    // all handled, so two knights whose spears reach each other in the same step both die.
-    private bool _spearRetiring;
+    /// <summary>The nearest piece from the last search; it may since have gone back to the pool.</summary>
+    public Transform? nearestPiece;
+
+    /// <summary>From the knight to <see cref="nearestPiece"/>.</summary>
+    public Vector2 pieceDirection;
+
+    /// <summary>The field, the looks, the registries and the game this knight plays in.</summary>
+    public ArenaRules Rules { get; }
+
+    public Rigidbody2D rgbd => Figure.Body2D;
+
+    /// <summary>The turning body; its local −x axis is the knight's facing.</summary>
+    public Transform body => Figure.Body;
+
+    /// <summary>The spear; its x scale is <see cref="spearSize"/>.</summary>
+    public Transform spear => Figure.Spear;
+
+    public SkeletonRig headAnim => Figure.Head;
+
+    public SkeletonRig shadowAnim => Figure.Shadow;
+
+    public SceneObject dieEffect => Figure.DieEffect;
+
+    public SpriteRenderer dieEffectSprite => Figure.DieEffectSprite;
+
+    public SceneObject spearGlow => Figure.SpearGlow;
+
+    public SpriteRenderer spearGlowSprite => Figure.SpearGlowSprite;
+
+    public SpriteRenderer spearSprite => Figure.SpearSprite;
+
+    public TrailRenderer boostTrail => Figure.Trail;
+
+    /// <summary>The name shown above the knight.</summary>
+    public TextLabel playerName => Figure.Label;
 
     /// <summary>The direction the knight moves in: its body's −x axis, in the world.</summary>
-    public Vector2 Facing
+    public Vector2 Facing => Figure.Facing;
+
+    /// <summary>The last placement's distance to the nearest bot, and its tries.</summary>
+    public float dist => _placement.Dist;
+
+    public int tryCount => _placement.TryCount;
+
+    /// <summary>The last burst: its pieces (null where the pool ran dry) and the fan's step in degrees.</summary>
+    public int numberOfPieces => _burst.Pieces.Length;
+
+    public SceneObject?[] pieceList => _burst.Pieces;
+
+    public float baseDegree => _burst.BaseDegree;
+
+    /// <summary>Seconds of boosting so far in the current bot boost.</summary>
+    public float boostTimer => _boost.Timer;
+
+    private KnightBody Figure
     {
         get
         {
-            var right = body.Right;
-            return new Vector2(-right.X, -right.Y);
+            if (!_figure.IsFound)
+            {
+                FindParts();
+            }
+
+            return _figure;
         }
-    }
-
-    private static GameManager Game => GameManager.Instance
-        ?? throw new InvalidOperationException("A knight needs the game controller in the scene.");
-
-    /// <summary>The object takes the name, which is the knight's identity in the registries and the top list, and the label shows it.</summary>
-    public void SetName(string name)
-    {
-        FindParts();
-        Owner.Name = name;
-        playerName.Text = name;
-    }
-
-    /// <summary>A fresh life's values.</summary>
-    public void resetValues()
-    {
-        var tunables = Game.tunables;
-        isDead = false;
-        boostPoint = 10f;
-        score = 0;
-        moveSpeed = tunables.InitialMoveSpeed;
-        rotateSpeed = tunables.InitialRotateSpeed;
-        spearSize = tunables.InitialSpearSize;
-        SetSpearLength(spearSize);
-    }
-
-    /// <summary>Speeds for the spear's length: a longer spear moves and turns slower.</summary>
-    public void ApplySizeAdjustedSpeeds()
-    {
-        var tunables = Game.tunables;
-        moveSpeed = tunables.SizeAdjustedMoveSpeed(spearSize);
-        rotateSpeed = tunables.SizeAdjustedRotateSpeed(spearSize);
     }
 
     /// <summary>
@@ -185,20 +191,157 @@ public sealed partial class Knight : Behaviour
         return angle;
     }
 
+    /// <summary>The object takes the name, which is the knight's identity in the registries and the top list, and the label shows it.</summary>
+    public void SetName(string name)
+    {
+        Owner.Name = name;
+        playerName.Text = name;
+    }
+
+    /// <summary>A fresh life's values.</summary>
+    public void resetValues()
+    {
+        var tunables = Rules.Tunables;
+        isDead = false;
+        boostPoint = 10f;
+        score = 0;
+        moveSpeed = tunables.InitialMoveSpeed;
+        rotateSpeed = tunables.InitialRotateSpeed;
+        spearSize = tunables.InitialSpearSize;
+        Figure.SetSpearLength(spearSize);
+    }
+
+    /// <summary>Speeds for the spear's length: a longer spear moves and turns slower.</summary>
+    public void ApplySizeAdjustedSpeeds()
+    {
+        var tunables = Rules.Tunables;
+        moveSpeed = tunables.SizeAdjustedMoveSpeed(spearSize);
+        rotateSpeed = tunables.SizeAdjustedRotateSpeed(spearSize);
+    }
+
+    /// <summary>
+    /// The speeds after a boost: the initial ones whatever the spear's growth, but a spear shorter
+    /// than at the start keeps the speeds of its length.
+    /// </summary>
+    public void EndBoostSpeeds()
+    {
+        var tunables = Rules.Tunables;
+        if (spearSize < tunables.InitialSpearSize)
+        {
+            ApplySizeAdjustedSpeeds();
+        }
+        else
+        {
+            moveSpeed = tunables.InitialMoveSpeed;
+            rotateSpeed = tunables.InitialRotateSpeed;
+        }
+    }
+
+    /// <summary>The spear's drawn length, without changing <see cref="spearSize"/>.</summary>
+    public void SetSpearLength(float length) => Figure.SetSpearLength(length);
+
     /// <summary>Turns the body part of the way toward <paramref name="angle"/>; the factor is clamped to [0, 1].</summary>
-    public void TurnToward(float angle, float factor) =>
-        body.Rotation = Angles.Nlerp(body.Rotation, Angles.FromZDegrees(angle), factor);
+    public void TurnToward(float angle, float factor) => Figure.TurnToward(angle, factor);
+
+    /// <summary>The head's and the shadow's animation speed.</summary>
+    public void SetAnimationSpeed(float speed) => Figure.SetAnimationSpeed(speed);
 
     /// <summary>Starts the label fade for <paramref name="time"/> seconds, or gives it its normal colour at once.</summary>
     public void fadePlayerName(bool fadeOut, float time)
     {
         if (fadeOut)
         {
-            StartRoutine(fadeOutCourutine(time));
+            _nameFade.Time = time;
+            StartRoutine(_nameFade);
         }
         else
         {
             playerName.Color = nameColor;
+        }
+    }
+
+    /// <summary>The bots' skin roll: a number drawn from the roll table (wider during the Christmas event) and the skin it lands on.</summary>
+    public void getRandomSkin() => _look.RollSkin();
+
+    /// <summary>Sets <see cref="dist"/> to the distance from <paramref name="position"/> to the nearest bot, active or not; with no bots it changes nothing.</summary>
+    public void findClosestKnight(Vector2 position) => _placement.FindClosestKnight(position);
+
+    /// <summary>A bot's boost for up to <paramref name="time"/> seconds; nothing while a boost runs or with an empty bar.</summary>
+    public void AiBoost(float time) => _boost.Start(time);
+
+    /// <summary>Lets the trail shrink away, then hides it. One fade at a time: a new boost stops the last one.</summary>
+    public RoutineBody removeTrail() => _boost.TrailFadeBody;
+
+    /// <summary>Starts the trail fade, stopping one still running.</summary>
+    public void StartTrailFade() => _boost.StartTrailFade();
+
+    /// <summary>Shows the boost trail afresh, stopping a fade still running.</summary>
+    public void ShowBoostTrail() => _boost.ShowTrail();
+
+    /// <summary>One search for the knight a bot deals with (nothing for the player's knight).</summary>
+    public void checkNearestKnight() => _perception.SearchKnight();
+
+    /// <summary>One search for the nearest piece, which a bot other than a hunter may swerve to.</summary>
+    public void checkNearestBoostPiece() => _perception.SearchPiece();
+
+    /// <summary>The knight is killed by the knight named <paramref name="killerName"/>: it stops, its figure goes, and the death effect plays.</summary>
+    public void die(string killerName)
+    {
+        Halt(retireSpear: true);
+        fadePlayerName(true, 1f);
+        _deathEffect.Killer = killerName;
+        StartRoutine(_deathEffect);
+    }
+
+    /// <summary>The knight bursts into pieces that fly away from the killer at <paramref name="enemyPosition"/>.</summary>
+    public void divideIntoPieces(Vector3 enemyPosition) => _burst.Burst(enemyPosition);
+
+    /// <summary>
+    /// The spear grows and the score rises: by the victim's spear after a kill, or by
+    /// <paramref name="firstGainSpearSize"/> for a first gain (a bot's head start, a bigger start).
+    /// The player's kills also count toward the skin goals.
+    /// </summary>
+    public void gainScore(Knight? enemy, bool isFirstGain, float firstGainSpearSize)
+    {
+        var tunables = Rules.Tunables;
+        if (!isFirstGain && enemy is null)
+        {
+            throw new ArgumentNullException(nameof(enemy), "A kill needs its victim.");
+        }
+
+        var gained = isFirstGain ? firstGainSpearSize : enemy!.spearSize;
+        var factor = spearSize < tunables.MaxSpearSize * 0.5f ? 0.25f : 0.125f;
+        spearSize = MathF.Min(spearSize + (gained - tunables.InitialSpearSize) * factor + 0.1f, tunables.MaxSpearSize);
+        Figure.SetSpearLength(spearSize);
+        score += (int)(gained * 50f);
+        ApplySizeAdjustedSpeeds();
+
+        if (pController is not null)
+        {
+            if (!isFirstGain)
+            {
+                PlayerKillProgress.Count(Rules, this, enemy!);
+            }
+
+            Rules.Match.PlayerScore = score;
+            Rules.Match.PlayerSpearSize = spearSize;
+        }
+
+        if (!isFirstGain)
+        {
+            spearGlowSprite.Color = Color.White;
+            isSpearGlowing = true;
+            spearGlow.SetActive(true);
+        }
+    }
+
+    /// <summary>A piece was collected.</summary>
+    public void gainBoostScore()
+    {
+        score += 3;
+        if (pController is not null)
+        {
+            Rules.Match.PlayerScore = score;
         }
     }
 
@@ -213,34 +356,28 @@ public sealed partial class Knight : Behaviour
             return;
         }
 
-        isDead = true;
-        headAnim.TimeScale = 0f;
-        shadowAnim.TimeScale = 0f;
-        HideFigure();
-        moveSpeed = 0f;
-        rotateSpeed = 0f;
-        rgbd.Velocity = Vector2.Zero;
+        Halt(retireSpear: false);
         Owner.SetActive(false);
     }
 
     protected override void Awake()
     {
-        FindParts();
-        boostTrail.SortingLayerName = ArenaLayers.Default;
-        boostTrail.OrderInLayer = ArenaLayers.TrailOrder;
-        playerName.SortingLayerName = ArenaLayers.PlayerName;
+        var figure = Figure;
+        figure.Trail.SortingLayerName = ArenaLayers.Default;
+        figure.Trail.OrderInLayer = ArenaLayers.TrailOrder;
+        figure.Label.SortingLayerName = ArenaLayers.PlayerName;
         score = 0;
-        nameColor = Game.tunables.NameColor;
-        PreparePieceLists(Game.tunables.MaxSpearSize);
+        nameColor = Rules.Tunables.NameColor;
+        _burst.Prepare(Rules.Tunables.MaxSpearSize);
 
         // Knights set off in all directions rather than in formation.
-        body.LocalEulerZ = Random.Range(0f, 360f);
-        getRandomSkin();
+        figure.Body.LocalEulerZ = Random.Range(0f, 360f);
+        _look.RollSkin();
     }
 
     protected override void Start() => crownSlot = headAnim.FindSlot(KnightParts.CrownSlot);
 
-    protected override void OnEnable() => BeginLife(Game);
+    protected override void OnEnable() => BeginLife();
 
     protected override void Update()
     {
@@ -249,7 +386,7 @@ public sealed partial class Knight : Behaviour
             return;
         }
 
-        var alpha = spearGlowSprite.Color.A - 0.75f * Clock.DeltaTime;
+        var alpha = spearGlowSprite.Color.A - GlowFadePerSecond * Clock.DeltaTime;
         spearGlowSprite.Color = spearGlowSprite.Color.WithAlpha(alpha);
         if (alpha <= 0f)
         {
@@ -261,82 +398,94 @@ public sealed partial class Knight : Behaviour
     // After every steering call of the frame, so the velocity follows this frame's turn.
     protected override void LateUpdate()
     {
-        if (_spearRetiring)
-        {
-            _spearRetiring = false;
-            spear.Owner.SetActive(false);
-            spearSprite.Enabled = true;
-        }
-
-        shadowAnim.Transform.LocalRotation = body.LocalRotation;
+        var figure = Figure;
+        figure.RetireSpear();
+        shadowAnim.Transform.LocalRotation = figure.Body.LocalRotation;
         if (!isDead)
         {
             rgbd.Velocity = Facing * moveSpeed;
         }
     }
 
-    private void SetSpearLength(float length)
+    private void BeginLife()
     {
-        var scale = spear.LocalScale;
-        spear.LocalScale = new Vector3(length, scale.Y, scale.Z);
+        var figure = Figure;
+        if (pController is null)
+        {
+            _look.MaybeRename();
+            _look.WearBotLook();
+        }
+        else if (!pController.isStartingFromRevive)
+        {
+            _look.WearPlayerLook();
+        }
+
+        figure.Trail.Enabled = false;
+        figure.Trail.StartColor = knightColor.WithAlpha(0.7f);
+        figure.Trail.EndColor = knightColor.WithAlpha(0f);
+        figure.ShowForNewLife();
+        boosting = false;
+        figure.Paint(knightColor, isSkinEquipped);
+
+        figure.SetAnimationSpeed(1f);
+        figure.DieEffect.SetActive(false);
+        playerName.Color = nameColor;
+        resetValues();
+
+        if (pController is null)
+        {
+            HeadStart();
+            _placement.PlaceBot();
+        }
+        else
+        {
+            _placement.PlacePlayer();
+        }
+
+        playerName.Color = nameColor;
+        _perception.Start(Random.Range(0f, 2f));
+        playerTargetter = DrawPlayerTargetter(Rules.Match.PlayerSurvivalTime);
     }
 
-    private void HideFigure()
+    // Four bots in ten start with a gain; a big one earns a second.
+    private void HeadStart()
     {
-        spear.Owner.SetActive(false);
-        HideFigureButSpear();
+        if (Random.Range(0, 10) <= 3)
+        {
+            gainScore(null, true, Random.Range(1.75f, 10f));
+            if (score >= 400)
+            {
+                gainScore(null, true, Random.Range(10f, 15f));
+            }
+        }
     }
 
-    /// <summary>The figure goes at once; the spear is only no longer drawn, and goes after the contacts of this step.</summary>
-    private void HideFigureRetiringSpear()
+    private bool DrawPlayerTargetter(float survivalTime)
     {
-        spearSprite.Enabled = false;
-        _spearRetiring = true;
-        HideFigureButSpear();
+        if (survivalTime < 25f)
+        {
+            return false;
+        }
+
+        var draw = Random.Range(0, 100);
+        return survivalTime < 50f ? draw <= 10 : draw <= 15;
     }
 
-    private void HideFigureButSpear()
+    /// <summary>The knight stops where it is: dead, still, its animations frozen and its figure hidden.</summary>
+    private void Halt(bool retireSpear)
     {
-        headAnim.Owner.SetActive(false);
-        shadowAnim.Owner.SetActive(false);
-        spearGlow.SetActive(false);
-        pController?.HideArrow();
+        isDead = true;
+        Figure.SetAnimationSpeed(0f);
+        Figure.Hide(retireSpear);
+        moveSpeed = 0f;
+        rotateSpeed = 0f;
+        rgbd.Velocity = Vector2.Zero;
     }
 
     private void FindParts()
     {
-        if (_partsFound)
-        {
-            return;
-        }
-
-        var root = Transform;
         pController = GetBehaviour<PlayerController>();
         brain = GetBehaviour<Brain>();
-        rgbd = Part<Rigidbody2D>(root, null);
-        body = root.Find(KnightParts.Body) ?? throw MissingPart(KnightParts.Body);
-        spear = body.Find(KnightParts.Spear) ?? throw MissingPart(KnightParts.Spear);
-        spearSprite = Part<SpriteRenderer>(spear, null);
-        headAnim = Part<SkeletonRig>(root, KnightParts.Head);
-        shadowAnim = Part<SkeletonRig>(root, KnightParts.Shadow);
-        spearGlowSprite = Part<SpriteRenderer>(root, KnightParts.SpearGlow);
-        spearGlow = spearGlowSprite.Owner;
-        dieEffectSprite = Part<SpriteRenderer>(root, KnightParts.DieEffect);
-        dieEffect = dieEffectSprite.Owner;
-        boostTrail = Part<TrailRenderer>(root, KnightParts.Trail);
-        playerName = Part<TextLabel>(root, KnightParts.Name);
-        _guySlot = headAnim.FindSlot(KnightParts.GuySlot) ?? throw MissingPart(KnightParts.GuySlot);
-        _handSlot = headAnim.FindSlot(KnightParts.HandSlot) ?? throw MissingPart(KnightParts.HandSlot);
-        Owner.GetBehavioursInChildren(_sprites, includeInactive: true);
-        _partsFound = true;
+        _figure.Find();
     }
-
-    private T Part<T>(Transform root, string? child)
-        where T : class
-    {
-        var holder = child is null ? root : root.Find(child) ?? throw MissingPart(child);
-        return holder.Owner.GetBehaviour<T>() ?? throw MissingPart($"{holder.Owner.Name} ({typeof(T).Name})");
-    }
-
-    private InvalidOperationException MissingPart(string part) => new($"The knight '{Owner.Name}' has no part '{part}'.");
 }

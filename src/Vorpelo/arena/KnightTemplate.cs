@@ -10,7 +10,8 @@ namespace Vorpelo.Arena;
 /// <summary>
 /// Builds a knight: a root tagged "Knight" with the rigid body, the body collider and the knight's
 /// behaviours; under it the shadow, the trail, the death burst, the name label and the turning body,
-/// which holds the head rig and the spear (two levels below the root) with its glow.
+/// which holds the head rig and the spear (two levels below the root) with its glow. Every knight
+/// it builds plays by the rules it was given.
 /// </summary>
 public sealed class KnightTemplate : ObjectTemplate
 {
@@ -36,6 +37,7 @@ public sealed class KnightTemplate : ObjectTemplate
     /// <summary>World size of the death burst at its start.</summary>
     public const float DeathBurstSize = 3f;
 
+    private readonly ArenaRules _rules;
     private readonly RigDefinition _head;
     private readonly RigDefinition _shadow;
     private readonly float _trailWidth;
@@ -43,8 +45,9 @@ public sealed class KnightTemplate : ObjectTemplate
     private readonly Brain.AIDifficulty _botDifficulty;
     private readonly float _movementDecisionRate;
 
-    public KnightTemplate(RigDefinition head, RigDefinition shadow, float trailWidth, string plainSpearArt, Brain.AIDifficulty botDifficulty, float movementDecisionRate)
+    public KnightTemplate(ArenaRules rules, RigDefinition head, RigDefinition shadow, float trailWidth, string plainSpearArt, Brain.AIDifficulty botDifficulty, float movementDecisionRate)
     {
+        _rules = rules;
         _head = head;
         _shadow = shadow;
         _trailWidth = trailWidth;
@@ -141,7 +144,7 @@ public sealed class KnightTemplate : ObjectTemplate
         label.Transform.LocalPosition = NameOffset;
         label.AddBehaviour(new TextLabel { Size = NameHeight, Bold = true });
 
-        root.AddBehaviour(new Knight());
+        root.AddBehaviour(new Knight(_rules));
         root.AddBehaviour(new CollisionManager());
         return root;
     }

@@ -1,4 +1,4 @@
-using Vorpelo.Game.Content;
+using Vorpelo.Content;
 
 namespace Vorpelo.Arena;
 

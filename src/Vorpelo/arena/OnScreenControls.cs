@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorpelo.Arena.Art;
-using Vorpelo.Game;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
@@ -56,7 +55,7 @@ public sealed class OnScreenControls : Behaviour
     private static readonly Color CaptionColor = new(1f, 1f, 1f, 0.78f);
 
     private RectTransform _stickArea = null!;
-    private int _scheme = GameManager.FixedJoystick;
+    private int _scheme = ControlScheme.FixedJoystick;
 
     public SceneObject Group { get; private set; } = null!;
 
@@ -84,20 +83,20 @@ public sealed class OnScreenControls : Behaviour
         var canvas = UiBuilder.Canvas(scene, CanvasName, SortOrder);
         var controls = canvas.Owner.AddBehaviour<OnScreenControls>();
         controls.Build(canvas.Owner);
-        controls.ApplyScheme(GameManager.FixedJoystick);
+        controls.ApplyScheme(ControlScheme.FixedJoystick);
         controls.Group.SetActive(false);
         return controls;
     }
 
     /// <summary>
-    /// Sets the stick up for a scheme: <see cref="GameManager.DragJoystick"/> snaps it to the press
+    /// Sets the stick up for a scheme: <see cref="ControlScheme.DragJoystick"/> snaps it to the press
     /// over the left half of the screen with its base hidden; any other value fixes it in place with
     /// its base shown.
     /// </summary>
     public void ApplyScheme(int controllerType)
     {
         _scheme = controllerType;
-        var drag = controllerType == GameManager.DragJoystick;
+        var drag = controllerType == ControlScheme.DragJoystick;
         Joystick.ResetInput();
         Joystick.SnapToPointer = drag;
         _stickArea.Apply(drag
@@ -114,7 +113,7 @@ public sealed class OnScreenControls : Behaviour
     protected override void Update()
     {
         // The drag scheme draws only the knob, and only under a held press.
-        if (_scheme == GameManager.DragJoystick && JoystickKnob.Owner.ActiveSelf != Joystick.IsHeld)
+        if (_scheme == ControlScheme.DragJoystick && JoystickKnob.Owner.ActiveSelf != Joystick.IsHeld)
         {
             JoystickKnob.Owner.SetActive(Joystick.IsHeld);
         }
@@ -135,7 +134,7 @@ public sealed class OnScreenControls : Behaviour
     private void BuildStick()
     {
         _stickArea = UiBuilder.Element(Group, JoystickName, RectPlacement.Stretch);
-        JoystickBase = Decoration(UiBuilder.Image(_stickArea.Owner, JoystickBaseName, BaseRest(GameManager.FixedJoystick), ArtIds.JoystickBase));
+        JoystickBase = Decoration(UiBuilder.Image(_stickArea.Owner, JoystickBaseName, BaseRest(ControlScheme.FixedJoystick), ArtIds.JoystickBase));
         JoystickKnob = Decoration(UiBuilder.Image(JoystickBase.Owner, JoystickKnobName, RectPlacement.Centered(Vector2.Zero, KnobSize), ArtIds.JoystickKnob));
         Joystick = _stickArea.Owner.AddBehaviour(new VirtualJoystick { Radius = StickRadius });
         Joystick.Base = JoystickBase.GetBehaviour<RectTransform>();
@@ -168,7 +167,7 @@ public sealed class OnScreenControls : Behaviour
 
     // The base rests on the stick's centre, measured from the bottom-left of the stick's area.
     private static RectPlacement BaseRest(int controllerType) =>
-        RectPlacement.At(Vector2.Zero, controllerType == GameManager.DragJoystick ? StickCentre : FixedAreaSize / 2f, BaseSize);
+        RectPlacement.At(Vector2.Zero, controllerType == ControlScheme.DragJoystick ? StickCentre : FixedAreaSize / 2f, BaseSize);
 
     private static UiImage Bar(SceneObject bar, string name, Color color)
     {

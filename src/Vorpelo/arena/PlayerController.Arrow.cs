@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorpelo.Game;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 
@@ -45,7 +44,7 @@ public sealed partial class PlayerController
     private void ResetArrow(int controllerType)
     {
         HideArrow();
-        if (controllerType == GameManager.DragJoystick)
+        if (controllerType == ControlScheme.DragJoystick)
         {
             controllerArrow.LocalScale = Vector3.One;
             _arrowSprite.Color = playerKnight.knightColor;
@@ -54,7 +53,7 @@ public sealed partial class PlayerController
 
     private void ScaleArrow(float scale)
     {
-        if (Game.controllerType == GameManager.DragJoystick)
+        if (Rules.ControllerType == ControlScheme.DragJoystick)
         {
             controllerArrow.LocalScale = new Vector3(scale, scale, 1f);
         }

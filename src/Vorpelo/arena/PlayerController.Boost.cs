@@ -149,16 +149,16 @@ public sealed partial class PlayerController
 
             boostButtonClicked = false;
             ShowPressedButton(false);
-            SetAnimationSpeed(1f);
+            playerKnight.SetAnimationSpeed(1f);
             ScaleArrow(1f);
-            RestoreSpeeds();
+            knight.EndBoostSpeeds();
             return;
         }
 
         if (!boostButtonClicked)
         {
             boostButtonClicked = true;
-            SetAnimationSpeed(Knight.BoostAnimationSpeed);
+            playerKnight.SetAnimationSpeed(Knight.BoostAnimationSpeed);
             knight.moveSpeed *= Knight.BoostMoveFactor;
             knight.rotateSpeed *= Knight.BoostRotateFactor;
             knight.ShowBoostTrail();
@@ -173,26 +173,6 @@ public sealed partial class PlayerController
         }
     }
 
-    private void RestoreSpeeds()
-    {
-        var knight = playerKnight;
-        var tunables = Game.tunables;
-        if (knight.spearSize < tunables.InitialSpearSize)
-        {
-            knight.ApplySizeAdjustedSpeeds();
-        }
-        else
-        {
-            knight.moveSpeed = tunables.InitialMoveSpeed;
-            knight.rotateSpeed = tunables.InitialRotateSpeed;
-        }
-    }
-
-    private void SetAnimationSpeed(float speed)
-    {
-        playerKnight.headAnim.TimeScale = speed;
-        playerKnight.shadowAnim.TimeScale = speed;
-    }
 
     private void ShowPressedButton(bool pressed)
     {

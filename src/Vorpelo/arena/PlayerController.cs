@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorpelo.Analytics;
-using Vorpelo.Game;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
@@ -62,8 +61,7 @@ public sealed partial class PlayerController : Behaviour
 
     private WatchCamera? _spectator;
 
-    private static GameManager Game => GameManager.Instance
-        ?? throw new InvalidOperationException("The player controller needs the game controller in the scene.");
+    private ArenaRules Rules => playerKnight.Rules;
 
     /// <summary>The kill text appears.</summary>
     public void ShowDeadText(string text)
@@ -77,8 +75,7 @@ public sealed partial class PlayerController : Behaviour
     {
         playerKnight.score = score;
         playerKnight.spearSize = spearSize;
-        var spear = playerKnight.spear;
-        spear.LocalScale = spear.LocalScale with { X = spearSize };
+        playerKnight.SetSpearLength(spearSize);
         playerKnight.ApplySizeAdjustedSpeeds();
     }
 
@@ -90,6 +87,7 @@ public sealed partial class PlayerController : Behaviour
         }
 
         playerKnight = GetBehaviour<Knight>() ?? throw new InvalidOperationException("The player controller belongs on a knight.");
+        Rules.Presence.Wake(this);
         deadText = Transform.Find(KnightParts.DeadText)?.Owner.GetBehaviour<TextLabel>()
             ?? throw new InvalidOperationException($"The player's knight has no '{KnightParts.DeadText}' label.");
         deadText.SortingLayerName = ArenaLayers.PlayerName;
@@ -99,7 +97,7 @@ public sealed partial class PlayerController : Behaviour
         }
 
         _spectator = gameCamera.GetBehaviour<WatchCamera>();
-        var tunables = Game.tunables;
+        var tunables = Rules.Tunables;
         initialZoomFactor = tunables.InitialZoomFactor;
         lowAlphaWhite = tunables.LowAlphaWhite;
         FindBoostDisplay();
@@ -108,13 +106,13 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void OnEnable()
     {
-        var game = Game;
+        var scheme = Rules.ControllerType;
         deadText.Owner.SetActive(false);
         ResetBoostDisplay();
-        ResetArrow(game.controllerType);
-        AnalyticUtility.SendEvent(AnalyticEventNames.GD_PLAYER_STARTING_CONTROLLER_TYPE, game.controllerType);
+        ResetArrow(scheme);
+        AnalyticUtility.SendEvent(AnalyticEventNames.GD_PLAYER_STARTING_CONTROLLER_TYPE, scheme);
 
-        controls.ApplyScheme(game.controllerType);
+        controls.ApplyScheme(scheme);
         controls.SetShown(true);
         if (_spectator is not null)
         {
@@ -133,16 +131,16 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
 
-        var game = Game;
+        var rules = Rules;
         var dt = Clock.DeltaTime;
-        game.playerDieTime += dt;
-        KeepOnField(game);
+        rules.Match.PlayerSurvivalTime += dt;
+        KeepOnField(rules.Tunables);
         Steer(dt);
         RefreshButtonLook();
         FadeBarGlow(dt);
         Boost(dt);
         Zoom();
-        if (game.controllerType == GameManager.DragJoystick)
+        if (rules.ControllerType == ControlScheme.DragJoystick)
         {
             FollowPointerWithArrow();
         }
@@ -160,17 +158,21 @@ public sealed partial class PlayerController : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy()
+    {
+        playerKnight?.Rules.Presence.Leave(this);
+        Singleton.Release(ref instance, this);
+    }
 
     /// <summary>
     /// The knight stays within the field's barrier, sliding along it while it heads outward, so the
     /// player cannot leave the arena for the empty dark around it.
     /// </summary>
-    private void KeepOnField(GameManager game)
+    private void KeepOnField(ArenaTunables field)
     {
         var at = Transform.Position;
-        var x = Math.Clamp(at.X, game.min_x_position + FieldInset, game.max_x_position - FieldInset);
-        var y = Math.Clamp(at.Y, game.min_y_position + FieldInset, game.max_y_position - FieldInset);
+        var x = Math.Clamp(at.X, field.MinXPosition + FieldInset, field.MaxXPosition - FieldInset);
+        var y = Math.Clamp(at.Y, field.MinYPosition + FieldInset, field.MaxYPosition - FieldInset);
         if (x != at.X || y != at.Y)
         {
             Transform.Position = new Vector3(x, y, at.Z);
@@ -218,5 +220,5 @@ public sealed partial class PlayerController : Behaviour
     }
 
     private void Zoom() =>
-        gameCamera.OrthographicSize = initialZoomFactor + (playerKnight.spearSize - Game.tunables.InitialSpearSize) / ZoomDivider;
+        gameCamera.OrthographicSize = initialZoomFactor + (playerKnight.spearSize - Rules.Tunables.InitialSpearSize) / ZoomDivider;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorpelo.Game;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 
@@ -16,8 +15,11 @@ public sealed partial class PoolManager : Behaviour
 
     private static PoolManager? instance;
 
-    public PoolManager(IReadOnlyList<ObjectPool> pools)
+    private readonly KnightLooks _looks;
+
+    public PoolManager(KnightLooks looks, IReadOnlyList<ObjectPool> pools)
     {
+        _looks = looks;
         this.pools = [.. pools];
     }
 
@@ -57,9 +59,9 @@ public sealed partial class PoolManager : Behaviour
         {
             activeList.Add(spawned.Transform);
             var sprite = spawned.GetBehaviour<SpriteRenderer>();
-            if (sprite is not null && GameManager.Instance is { } game)
+            if (sprite is not null)
             {
-                sprite.Color = game.getRandomKnightColor();
+                sprite.Color = _looks.RandomColor(Random);
             }
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorpelo.Game;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 
@@ -9,7 +8,7 @@ namespace Vorpelo.Arena;
 /// While no match runs, the camera watches the busiest part of the field: every few seconds it
 /// picks the live bot with the most others in view and glides along with it.
 /// </summary>
-public sealed class WatchCamera : Behaviour
+public sealed class WatchCamera(ArenaRules rules) : Behaviour
 {
     /// <summary>Seconds between two choices of the bot to watch.</summary>
     public const float ChoiceInterval = 3f;
@@ -58,8 +57,8 @@ public sealed class WatchCamera : Behaviour
     private void ChooseBusiest()
     {
         _sinceChoice = 0f;
-        var bots = GameManager.Instance?.knights;
-        if (bots is null || bots.Count == 0)
+        var bots = rules.Bots;
+        if (bots.Count == 0)
         {
             return;
         }

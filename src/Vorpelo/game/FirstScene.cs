@@ -34,9 +34,11 @@ public static class FirstScene
     public static void Load(Engine engine, IPreferences preferences, ServiceHost services, ArenaContent content)
     {
         var tunables = content.Tunables;
+        var rules = new ArenaRules(content, preferences);
         engine.Rendering.SortingLayers.Configure(ArenaLayers.BackToFront);
         ArenaArt.RegisterAll(engine.Art, content.Skins);
         var knight = new KnightTemplate(
+            rules,
             KnightRig.Head(content.Skins),
             KnightRig.Shadow(),
             tunables.TrailWidth,
@@ -50,6 +52,7 @@ public static class FirstScene
             UiBuilder.EventSystem(scene, EventSystemObjectName);
             ConsentDialogView.Create(scene, services.ConsentDialog);
             scene.CreateObject(PoolManagerObjectName).AddBehaviour(new PoolManager(
+            rules.Looks,
             [
                 new PoolManager.ObjectPool(PoolManager.KnightPool, knight, tunables.KnightPoolCapacity),
                 new PoolManager.ObjectPool(PoolManager.BoostPiecePool, new BoostPieceTemplate(tunables.PieceMass, tunables.PieceLinearDamping), tunables.BoostPiecePoolCapacity),
@@ -64,7 +67,7 @@ public static class FirstScene
 
             var player = knight.BuildPlayer(scene, PlayerObjectName);
             var display = InGameDisplay.Build(scene);
-            scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(content, preferences)
+            scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(rules)
             {
                 skinsParent = skins,
                 player = player.GetBehaviour<Knight>(),
@@ -84,7 +87,7 @@ public static class FirstScene
             // After the game controller, so the arena is populated when the camera picks what to show.
             var camera = scene.CreateObject(CameraObjectName);
             var view = camera.AddBehaviour(new Camera { OrthographicSize = tunables.InitialZoomFactor, BackgroundColor = tunables.OutsideFieldColor });
-            camera.AddBehaviour(new WatchCamera());
+            camera.AddBehaviour(new WatchCamera(rules));
 
             scene.CreateObject(DeviceControlsObjectName).AddBehaviour<DeviceControls>();
             var controller = player.GetBehaviour<PlayerController>()!;

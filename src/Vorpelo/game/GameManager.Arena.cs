@@ -2,16 +2,17 @@ using System.Numerics;
 using Vorpelo.Arena;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Game;
 
-/// <summary>The arena side of the game controller: tunables, colours, names, registries, match counters and the set-up.</summary>
+/// <summary>The arena side of the game controller: tunables, colours, names, registries, match counters and the set-up, all kept in the arena's rules.</summary>
 public sealed partial class GameManager
 {
     /// <summary>Bots created at set-up.</summary>
-    public const int NUMBER_OF_KNIGHTS = 40;
+    public const int NUMBER_OF_KNIGHTS = ArenaContent.DefaultBotCount;
 
     /// <summary>Pieces placed at set-up.</summary>
     public const int NUMBER_OF_BOOSTPIECES = 30;
@@ -19,34 +20,51 @@ public sealed partial class GameManager
     /// <summary>Seconds between the end of the player's death effect and the end of the match.</summary>
     public const float DeadSceneDelay = 0.5f;
 
-    // New pieces and bots keep this far from every edge.
-    private const float SetUpMargin = 10f;
-
-    public readonly ArenaTunables tunables;
+    public ArenaTunables tunables => Rules.Tunables;
 
     /// <summary>The knights' colours, in order.</summary>
-    public readonly List<Color> colorList;
+    public List<Color> colorList => Rules.Looks.Colors;
 
     /// <summary>Nick names not yet given to a bot; a name given is removed, so bots' names are unique.</summary>
-    public readonly List<string> pNames = [];
+    public List<string> pNames => Rules.NickNames;
 
     /// <summary>The bots' objects in creation order (the player is not among them).</summary>
-    public readonly List<SceneObject> knights = [];
+    public List<SceneObject> knights => Rules.Bots;
 
     /// <summary>The player's knight and its controller, set on the scene.</summary>
-    public Knight? player;
+    public Knight? player
+    {
+        get => Rules.Presence.Knight;
+        set => Rules.Presence.Knight = value;
+    }
 
     public PlayerController? playerController;
 
     /// <summary>Mirror of the player knight's score.</summary>
-    public int playerScore;
+    public int playerScore
+    {
+        get => Rules.Match.PlayerScore;
+        set => Rules.Match.PlayerScore = value;
+    }
 
-    public int playerKillCount;
+    public int playerKillCount
+    {
+        get => Rules.Match.PlayerKillCount;
+        set => Rules.Match.PlayerKillCount = value;
+    }
 
     /// <summary>Seconds the player's knight has survived in this match.</summary>
-    public float playerDieTime;
+    public float playerDieTime
+    {
+        get => Rules.Match.PlayerSurvivalTime;
+        set => Rules.Match.PlayerSurvivalTime = value;
+    }
 
-    public float playerSpearSize;
+    public float playerSpearSize
+    {
+        get => Rules.Match.PlayerSpearSize;
+        set => Rules.Match.PlayerSpearSize = value;
+    }
 
     /// <summary>The player's place in the top list, from 1.</summary>
     public int playerRank;
@@ -75,10 +93,10 @@ public sealed partial class GameManager
     public float rotateSpeedDivider => tunables.RotateSpeedDivider;
 
     /// <summary>A colour drawn from the whole list.</summary>
-    public Color getRandomKnightColor() => colorList[Random.Range(0, colorList.Count)];
+    public Color getRandomKnightColor() => Rules.Looks.RandomColor(Random);
 
     /// <summary>The player's chosen colour; an id the list does not have (stored by an older list) gives the first colour.</summary>
-    public Color getSelectedKnightColor(int colorId) => colorId >= 0 && colorId < colorList.Count ? colorList[colorId] : colorList[0];
+    public Color getSelectedKnightColor(int colorId) => Rules.Looks.SelectedColor(colorId);
 
     /// <summary>Places <paramref name="spawnCount"/> pieces at random on the field; none for 0 or less.</summary>
     public void SpawnBoostPieces(int spawnCount)
@@ -86,7 +104,7 @@ public sealed partial class GameManager
         var pools = PoolManager.Instance;
         for (var i = 0; i < spawnCount && pools is not null; i++)
         {
-            pools.Spawn(PoolManager.BoostPiecePool, new Vector3(DrawSetUpPoint(), 1f), Quaternion.Identity);
+            pools.Spawn(PoolManager.BoostPiecePool, new Vector3(Rules.PointInField(Random), 1f), Quaternion.Identity);
         }
     }
 
@@ -95,13 +113,14 @@ public sealed partial class GameManager
     {
         var pools = PoolManager.Instance;
         var registry = AIManager.Instance;
-        for (var i = 0; i < content.BotCount && pools is not null; i++)
+        var count = Rules.BotCount;
+        for (var i = 0; i < count && pools is not null; i++)
         {
             // The pool activates the bot, which places itself; the set-up's place overrides that.
-            var bot = pools.Spawn(PoolManager.KnightPool, new Vector3(DrawSetUpPoint(), 1f), Quaternion.Identity);
+            var bot = pools.Spawn(PoolManager.KnightPool, new Vector3(Rules.PointInField(Random), 1f), Quaternion.Identity);
             if (bot is null)
             {
-                DebugLog.Warning($"The \"{PoolManager.KnightPool}\" pool ran out after {i} of {content.BotCount} bots.");
+                DebugLog.Warning($"The \"{PoolManager.KnightPool}\" pool ran out after {i} of {count} bots.");
                 return;
             }
 
@@ -140,10 +159,10 @@ public sealed partial class GameManager
 
     private void SetUpArena()
     {
-        pNames.AddRange(content.NickNames);
-        if (pNames.Count < content.BotCount)
+        pNames.AddRange(Rules.Content.NickNames);
+        if (pNames.Count < Rules.BotCount)
         {
-            DebugLog.Warning($"The nick names hold {pNames.Count} names for {content.BotCount} bots; the rest are numbered.");
+            DebugLog.Warning($"The nick names hold {pNames.Count} names for {Rules.BotCount} bots; the rest are numbered.");
         }
 
         SpawnBoostPieces(NUMBER_OF_BOOSTPIECES);
@@ -154,20 +173,5 @@ public sealed partial class GameManager
         }
     }
 
-    private string TakeNickName(int botIndex)
-    {
-        if (pNames.Count == 0)
-        {
-            return $"Knight {botIndex + 1}";
-        }
-
-        var index = Random.Range(0, pNames.Count);
-        var name = pNames[index];
-        pNames.RemoveAt(index);
-        return name;
-    }
-
-    private Vector2 DrawSetUpPoint() => new(
-        Random.Range(min_x_position + SetUpMargin, max_x_position - SetUpMargin),
-        Random.Range(min_y_position + SetUpMargin, max_y_position - SetUpMargin));
+    private string TakeNickName(int botIndex) => pNames.Count == 0 ? $"Knight {botIndex + 1}" : Random.PickAndTake(pNames);
 }

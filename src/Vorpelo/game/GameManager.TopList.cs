@@ -52,20 +52,11 @@ public sealed partial class GameManager
     public UiText? playerKillText;
 
     /// <summary>Working copies of every knight's name and score, sorted by score each frame.</summary>
-    public readonly List<int> scores = new(NUMBER_OF_KNIGHTS + 1);
+    public readonly List<int> scores;
 
-    public readonly List<string> names = new(NUMBER_OF_KNIGHTS + 1);
+    public readonly List<string> names;
 
-    /// <summary>Working values of the sort.</summary>
-    public int max;
-
-    public int maxIndex;
-
-    public int tempScore;
-
-    public string tempName = string.Empty;
-
-    private readonly List<Knight> _botKnights = new(NUMBER_OF_KNIGHTS);
+    private readonly List<Knight> _botKnights;
     private CachedLabel[] _rowNames = [];
     private CachedLabel[] _rowScores = [];
     private readonly Color[] _rowColors = new Color[TopListRows];
@@ -172,8 +163,8 @@ public sealed partial class GameManager
         var count = scores.Count;
         for (var i = 0; i < count; i++)
         {
-            max = scores[i];
-            maxIndex = i;
+            var max = scores[i];
+            var maxIndex = i;
             for (var j = i + 1; j < count; j++)
             {
                 if (scores[j] > max)
@@ -183,12 +174,8 @@ public sealed partial class GameManager
                 }
             }
 
-            tempScore = scores[i];
-            scores[i] = scores[maxIndex];
-            scores[maxIndex] = tempScore;
-            tempName = names[i];
-            names[i] = names[maxIndex];
-            names[maxIndex] = tempName;
+            (scores[i], scores[maxIndex]) = (scores[maxIndex], scores[i]);
+            (names[i], names[maxIndex]) = (names[maxIndex], names[i]);
 
             if (!string.Equals(names[i], playerName, StringComparison.Ordinal))
             {

@@ -8,21 +8,24 @@ using Vorpelo.Skins;
 namespace Vorpelo.Game;
 
 /// <summary>
-/// The game controller: one per run. It holds the arena's tunables and match counters, the skin
-/// catalogue and the player's data, and sets the arena up before the first frame.
+/// The game controller: one per run. It feeds the arena's rules (tunables, looks, registries, match
+/// counters, the player's data and control scheme) and is told of what the arena needs the game
+/// for; it sets the arena up before the first frame.
 /// </summary>
-public sealed partial class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour, IArenaGame
 {
     private static GameManager? instance;
 
-    public GameManager(ArenaContent content, IPreferences preferences)
+    private GameEvent _activeGameEvent;
+
+    public GameManager(ArenaRules rules)
     {
-        this.content = content;
-        Preferences = preferences;
-        tunables = content.Tunables;
-        skinCatalog = content.Skins;
-        colorList = [.. content.Colors];
-        controllerType = preferences.Get(PrefKeys.ControllerId);
+        Rules = rules;
+        rules.Game = this;
+        rules.ControllerType = rules.Preferences.Get(PrefKeys.ControllerId);
+        scores = new List<int>(rules.BotCount + 1);
+        names = new List<string>(rules.BotCount + 1);
+        _botKnights = new List<Knight>(rules.BotCount);
     }
 
     /// <summary>The seasonal event in force for this run.</summary>
@@ -34,28 +37,46 @@ public sealed partial class GameManager : Behaviour
 
     public static GameManager? Instance => instance;
 
-    /// <summary>The player's persisted data.</summary>
-    public IPreferences Preferences { get; }
+    /// <summary>What the arena plays by; this controller feeds it.</summary>
+    public ArenaRules Rules { get; }
 
-    public readonly SkinCatalog skinCatalog;
+    /// <summary>The player's persisted data.</summary>
+    public IPreferences Preferences => Rules.Preferences;
+
+    public SkinCatalog skinCatalog => Rules.Looks.Catalog;
 
     /// <summary>The catalogue's entries in the scene, in catalogue order.</summary>
-    public readonly List<SkinController> skinsList = [];
+    public List<SkinController> skinsList => Rules.Looks.Skins;
 
     /// <summary>The object whose children are the catalogue's entries.</summary>
     public SceneObject? skinsParent;
 
-    public GameEvent activeGameEvent;
+    /// <summary>The seasonal event in force; during Christmas the bots' skin roll reaches the festive skins.</summary>
+    public GameEvent activeGameEvent
+    {
+        get => _activeGameEvent;
+        set
+        {
+            _activeGameEvent = value;
+            Rules.Looks.ChristmasSkins = value == GameEvent.Christmas;
+        }
+    }
 
     /// <summary>A locked skin is being tried for one match.</summary>
-    public bool isInTryMode;
+    public bool isInTryMode
+    {
+        get => Rules.Looks.IsInTryMode;
+        set => Rules.Looks.IsInTryMode = value;
+    }
 
-    public SkinController? trySkin;
+    public SkinController? trySkin
+    {
+        get => Rules.Looks.TrySkin;
+        set => Rules.Looks.TrySkin = value;
+    }
 
     /// <summary>The gift counter after the player's last kill of a gift carrier; shown by the gift panel.</summary>
     public GiftProgress? LastGift { get; private set; }
-
-    private readonly ArenaContent content;
 
     /// <summary>Counts the gifts opened against the largest gift goal, for the gift panel.</summary>
     public void ShowGift()

@@ -47,7 +47,7 @@ public sealed class ExecutableTests : IDisposable
         await using var game = GameProcess.Start(null, ["--headless", "--seconds", "5", "--seed", "9", "--data-dir", data]);
 
         Assert.Equal(0, await game.WaitForExitAsync(Patience));
-        Assert.Matches(@"^vorpelo headless: 300 frames, 5\.00 s of game time in [0-9.]+ s, seed 9, 0 errors\s*$", game.Output);
+        Assert.Matches(@"^vorpelo headless: 300 frames, 5\.00 s of game time in [0-9.]+ s, seed 9, 0 errors; [0-9]+ matches, [0-9]+ kills, [0-9]+ deaths, top score [0-9]+, arena [0-9a-f]{16}\s*$", game.Output);
         Assert.True(Directory.Exists(data));
     }
 

@@ -94,20 +94,9 @@ public sealed class TriggerContactTests
         var post = world.Body("post", Vector2.Zero);
         Box(post, Vector2.One);
 
-        float positionAtEndOfFrame = float.NaN;
-        long contactFrame = 0;
-        for (var frame = 0; frame < 60 && contactFrame == 0; frame++)
-        {
-            world.Engine.RunFrame();
-            if (positionsSeen.Count > 0)
-            {
-                contactFrame = world.Clock.FrameCount;
-                positionAtEndOfFrame = mover.Transform.Position.X;
-            }
-        }
-
-        Assert.NotEqual(0, contactFrame);
-        Assert.Equal(positionAtEndOfFrame, positionsSeen[0]);
+        world.Engine.StepUntil(() => positionsSeen.Count > 0, within: 1, "the mover reaches the post");
+        var contactFrame = world.Clock.FrameCount;
+        Assert.Equal(mover.Transform.Position.X, positionsSeen[0]);
         var trigger = timeline.IndexOf($"trigger mover<-post @{contactFrame}");
         var update = timeline.IndexOf($"update mover @{contactFrame}");
         Assert.True(trigger >= 0 && update > trigger, string.Join(", ", timeline));

@@ -38,16 +38,6 @@ public sealed class RoutineBodyTests
         return (engine, engine.Scene.CreateObject("host").AddBehaviour<Host>());
     }
 
-    private static void StepUntil(Engine engine, Func<bool> condition)
-    {
-        for (var frame = 0; frame < 40 && !condition(); frame++)
-        {
-            engine.StepFrames(1);
-        }
-
-        Assert.True(condition());
-    }
-
     [Fact]
     public void Each_start_runs_from_the_top_on_the_same_routine_and_allocates_nothing()
     {
@@ -81,7 +71,7 @@ public sealed class RoutineBodyTests
         var body = new Counter(host, log, 3);
 
         host.StartRoutine(body);
-        StepUntil(engine, () => log.Count == 2);
+        engine.StepUntil(() => log.Count == 2, within: 40 * HeadlessEngine.SixteenthSecond, "the body has run two steps");
         host.StartRoutine(body);
         Assert.Equal(1, engine.Routines.Count);
 
@@ -96,7 +86,7 @@ public sealed class RoutineBodyTests
         var log = new List<string>();
         var body = new Counter(host, log, 3);
         var routine = host.StartRoutine(body);
-        StepUntil(engine, () => log.Count == 2);
+        engine.StepUntil(() => log.Count == 2, within: 40 * HeadlessEngine.SixteenthSecond, "the body has run two steps");
 
         host.Owner.SetActive(false);
         Assert.True(routine.WasStopped);

@@ -20,16 +20,6 @@ public sealed class DesktopAdFlowTests
         return services;
     }
 
-    private static void StepUntil(HostedServices services, Func<bool> condition, double seconds)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            services.Engine.StepFrames(1);
-        }
-
-        Assert.True(condition());
-    }
-
     [Fact]
     public void A_requested_interstitial_loads_shows_on_screen_and_closes_when_the_player_presses_close()
     {
@@ -38,7 +28,7 @@ public sealed class DesktopAdFlowTests
         Moritane.AdManager.OnInterstitialShowEvent += (_, result) => results.Add(result);
 
         Moritane.AdManager.RequestInterstitialAd(InterstitialUnit);
-        StepUntil(services, () => Moritane.AdManager.IsInterstitialReady(InterstitialUnit), seconds: 120);
+        services.Engine.StepUntil(() => Moritane.AdManager.IsInterstitialReady(InterstitialUnit), within: 120, "the interstitial loads");
         Moritane.AdManager.ShowInterstitialAd(InterstitialUnit);
         services.Engine.StepFrames(2);
 
@@ -64,7 +54,7 @@ public sealed class DesktopAdFlowTests
         Moritane.AdManager.OnRewardedVideoShowEvent += (_, from, result) => results.Add((from, result));
 
         Moritane.AdManager.RequestRewardedVideo(RewardedUnit);
-        StepUntil(services, () => Moritane.AdManager.HasRewardedVideo(RewardedUnit), seconds: 120);
+        services.Engine.StepUntil(() => Moritane.AdManager.HasRewardedVideo(RewardedUnit), within: 120, "the rewarded video loads");
         Moritane.AdManager.ShowRewardedVideo(RewardedUnit, "revive");
         services.Engine.StepFrames(2);
         if (watched)
@@ -92,7 +82,7 @@ public sealed class DesktopAdFlowTests
         var results = new List<(string Unit, string From, AdResult Result)>();
         Moritane.AdManager.OnRewardedVideoShowEvent += (unit, from, result) => results.Add((unit, from, result));
 
-        StepUntil(services, () => Moritane.AdManager.HasRewardedVideo(RewardedUnit), seconds: 10);
+        services.Engine.StepUntil(() => Moritane.AdManager.HasRewardedVideo(RewardedUnit), within: 10, "a new rewarded video loads");
         Moritane.AdManager.ShowRewardedVideo(RewardedUnit, "startBigger");
         services.Engine.StepFrames(2);
         UiDriver.PressButton(services.Engine, "AdSkipButton");

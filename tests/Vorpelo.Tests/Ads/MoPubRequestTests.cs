@@ -18,16 +18,13 @@ public sealed class MoPubRequestTests
         stage.Ads.RequestInterstitialAd(MediationStage.Interstitial);
 
         var attempts = new List<double>();
-        for (var frame = 0; frame < 60 * 120 && attempts.Count < 5; frame++)
+        for (var attempt = 1; attempt <= 5; attempt++)
         {
-            stage.Engine.StepFrames(1);
-            if (stage.Loads(MediationStage.Interstitial) > attempts.Count)
+            stage.Engine.StepUntil(() => stage.Loads(MediationStage.Interstitial) >= attempt, within: 60, $"load attempt {attempt}");
+            attempts.Add(stage.Clock.Time);
+            if (attempt < 5)
             {
-                attempts.Add(stage.Clock.Time);
-                if (attempts.Count < 5)
-                {
-                    stage.Raise("InterstitialFailed", MediationStage.Interstitial, NoFill);
-                }
+                stage.Raise("InterstitialFailed", MediationStage.Interstitial, NoFill);
             }
         }
 

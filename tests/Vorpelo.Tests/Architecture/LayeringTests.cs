@@ -28,4 +28,15 @@ public sealed class LayeringTests
         var result = services.ShouldNot().HaveDependencyOnAny("Vorpelo.Arena", "Vorpelo.Game", "Vorpelo.Skins").GetResult();
         Assert.True(result.IsSuccessful, "Services types that reach into the game: " + string.Join(", ", result.FailingTypeNames ?? []));
     }
+
+    [Fact]
+    public void The_arena_does_not_reach_into_the_game_controller()
+    {
+        var game = typeof(Vorpelo.Persistence.PrefKeys).Assembly;
+        var arena = Types.InAssembly(game).That().ResideInNamespaceStartingWith("Vorpelo.Arena");
+        Assert.Contains(arena.GetTypes(), t => t == typeof(Vorpelo.Arena.Knight));
+
+        var result = arena.ShouldNot().HaveDependencyOnAny("Vorpelo.Game").GetResult();
+        Assert.True(result.IsSuccessful, "Arena types that reach into the game: " + string.Join(", ", result.FailingTypeNames ?? []));
+    }
 }

@@ -1,5 +1,5 @@
 using Vorpelo.Arena;
-using Vorpelo.Game.Content;
+using Vorpelo.Content;
 
 namespace Vorpelo.Tests.Arena;
 

@@ -143,14 +143,15 @@ public sealed class BrainTests : IDisposable
         bot.Transform.Position = spot;
         _stage.FeedPiece(bot);
         Assert.True(bot.boostPoint > 0.9f, $"{bot.boostPoint}");
-        var waited = 0;
-        while (!bot.boosting && waited++ < 300)
-        {
-            bot.Transform.Position = spot;
-            _stage.StepFrames(1);
-        }
-
-        Assert.True(bot.boosting, "a boost within the next 5 s");
+        _stage.Engine.StepUntil(
+            () =>
+            {
+                // Held in place, clear of the other bots, until it boosts.
+                bot.Transform.Position = spot;
+                return bot.boosting;
+            },
+            within: 5,
+            "a boost within the next 5 s");
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public sealed class ColorSelectorTests : IDisposable
         var root = _stage.Engine.Scene.CreateObject("ColorPicker");
         var body = _stage.Engine.Scene.CreateObject("Body", root).AddBehaviour(new UiImage());
         var skinBody = _stage.Engine.Scene.CreateObject("SkinBody", root).AddBehaviour(new UiImage());
-        var selector = root.AddBehaviour(new ColorSelector { bodyColor = body, skinBodyColor = skinBody });
+        var selector = root.AddBehaviour(new ColorSelector(_stage.Game.Rules) { bodyColor = body, skinBodyColor = skinBody });
         _stage.StepFrames(1);
         return (selector, body, skinBody);
     }

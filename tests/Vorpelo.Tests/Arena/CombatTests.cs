@@ -59,11 +59,7 @@ public sealed class CombatTests : IDisposable
         Assert.True(victim.playerName.Color.A < 0.6f, "the name fades with the knight");
         Assert.True(_stage.Renderer.CountSprites(ArtIds.DeathBurst) >= 1, "the burst is drawn");
 
-        while (victim.isDead)
-        {
-            _stage.StepFrames(1);
-            Assert.True(_stage.Clock.Time - killedAt < 3, "the bot never came back");
-        }
+        _stage.Engine.StepUntil(() => !victim.isDead, within: 3 - (_stage.Clock.Time - killedAt), "the bot comes back");
 
         Assert.InRange(_stage.Clock.Time - killedAt, 1.8, 2.05);
         Assert.True(victim.Owner.ActiveInHierarchy);

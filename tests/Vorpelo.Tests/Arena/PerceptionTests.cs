@@ -159,26 +159,18 @@ public sealed class PerceptionTests : IDisposable
         bot.nearestPiece = null;
         _stage.Pools.Despawn(bot.Owner);
         var activated = _stage.Clock.Time;
-        double? reported = null, knightFound = null, pieceFound = null;
-        while (pieceFound is null && _stage.Clock.Time - activated < 4)
-        {
-            var recorded = Registry.locations[10];
-            _stage.StepFrames(1);
-            var now = _stage.Clock.Time;
-            if (reported is null && Registry.locations[10] != recorded)
-            {
-                reported = now;
-            }
-
-            knightFound ??= bot.nearestKnight is null ? null : now;
-            pieceFound ??= bot.nearestPiece is null ? null : now;
-        }
+        var before = Registry.locations[10];
+        _stage.Engine.StepUntil(() => Registry.locations[10] != before, within: 4, "the first position report");
+        var reported = _stage.Clock.Time;
+        _stage.Engine.StepUntil(() => bot.nearestKnight is not null, within: 4, "the first search for a knight");
+        var knightFound = _stage.Clock.Time;
+        _stage.Engine.StepUntil(() => bot.nearestPiece is not null, within: 4, "the first search for a piece");
+        var pieceFound = _stage.Clock.Time;
 
         const double frame = 1.0 / 60;
-        Assert.NotNull(reported);
-        Assert.InRange(reported!.Value - activated, 0.1, 2.1 + 2 * frame);
-        Assert.InRange(knightFound!.Value - reported.Value, 0.1 - frame, 0.1 + 2 * frame);
-        Assert.InRange(pieceFound!.Value - reported.Value, 1.35 - frame, 1.35 + 2 * frame);
+        Assert.InRange(reported - activated, 0.1, 2.1 + 2 * frame);
+        Assert.InRange(knightFound - reported, 0.1 - frame, 0.1 + 2 * frame);
+        Assert.InRange(pieceFound - reported, 1.35 - frame, 1.35 + 2 * frame);
 
         // Every life has one set of routines: ten reports a second, however often the bot came back.
         _stage.Pools.Despawn(bot.Owner);

@@ -1,4 +1,4 @@
-using Vorpelo.Game.Content;
+using Vorpelo.Content;
 using Vorpelo.Platform.Rendering;
 
 namespace Vorpelo.Tests.Game;

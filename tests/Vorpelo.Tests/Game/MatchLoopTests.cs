@@ -48,13 +48,7 @@ public sealed class MatchLoopTests : IDisposable
         Assert.Equal(1, game.playerKillCount);
 
         _stage.KillBot(player, _stage.Bots[2]);
-        var frames = 0;
-        while (player.Owner.ActiveSelf && frames++ < 600)
-        {
-            _stage.StepFrames(1);
-        }
-
-        Assert.False(player.Owner.ActiveSelf);
+        _stage.Engine.StepUntil(() => !player.Owner.ActiveSelf, within: 10, "the player's knight leaves the field after its death");
         _stage.StepSeconds(MatchLoop.RestartDelay - 0.1);
         Assert.False(player.Owner.ActiveSelf);
         Assert.Equal(1, loop.MatchesStarted);

@@ -36,18 +36,17 @@ public sealed class UiUtilitiesTests
         button.AddBehaviour<ButtonAnim>();
 
         var widest = 0f;
-        var back = 0.0;
-        for (var frame = 0; frame < 120 && back == 0.0; frame++)
-        {
-            stage.Engine.StepFrames(1);
-            var scale = button.Transform.LocalScale;
-            Assert.Equal((scale.X, 2f), (scale.Y, scale.Z));
-            widest = MathF.Max(widest, scale.X);
-            if (widest > 1.09f && scale.X <= 1f)
+        stage.Engine.StepUntil(
+            () =>
             {
-                back = stage.Clock.Time;
-            }
-        }
+                var scale = button.Transform.LocalScale;
+                Assert.Equal((scale.X, 2f), (scale.Y, scale.Z));
+                widest = MathF.Max(widest, scale.X);
+                return widest > 1.09f && scale.X <= 1f;
+            },
+            within: 2,
+            "the pulse rises and falls back");
+        var back = stage.Clock.Time;
 
         Assert.InRange(widest, 1.1f, 1.11f);
         Assert.InRange(back, 0.95, 1.1);

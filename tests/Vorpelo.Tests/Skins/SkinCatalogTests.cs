@@ -1,5 +1,5 @@
 using Vorpelo.Arena;
-using Vorpelo.Game.Content;
+using Vorpelo.Content;
 using Vorpelo.Skins;
 
 namespace Vorpelo.Tests.Skins;

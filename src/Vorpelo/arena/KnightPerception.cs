@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorpelo.Platform.Routines;
-using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Arena;
 
@@ -9,7 +8,7 @@ namespace Vorpelo.Arena;
 /// the registry, a bot picks the knight it cares about (which may set its brain to farming or
 /// targeting), and every knight looks for the nearest piece, which a bot may swerve to.
 /// </summary>
-public sealed partial class Knight
+public sealed class KnightPerception
 {
     /// <summary>Seconds between two position reports, and between two searches for a knight.</summary>
     public const float ReportInterval = 0.1f;
@@ -26,17 +25,30 @@ public sealed partial class Knight
     /// <summary>A bot swerves at once to a piece closer than this on both axes (except a hunter).</summary>
     public const float PieceSwerveRange = 8f;
 
-    /// <summary>The bot's brain; null on the player's knight.</summary>
-    public Brain? brain;
+    private readonly Knight _knight;
+    private readonly ArenaRules _rules;
+    private readonly Starter _starter;
+    private readonly RepeatingRoutine _positionReports;
+    private readonly RepeatingRoutine _knightSearch;
+    private readonly RepeatingRoutine _pieceSearch;
 
-    /// <summary>The knight this bot deals with, from the last search.</summary>
-    public Transform? nearestKnight;
+    // Made once: every life starts them again without allocating.
+    public KnightPerception(Knight knight, ArenaRules rules)
+    {
+        _knight = knight;
+        _rules = rules;
+        _starter = new Starter(this);
+        _positionReports = new RepeatingRoutine(knight, ReportInterval, ReportPosition);
+        _knightSearch = new RepeatingRoutine(knight, ReportInterval, SearchKnight);
+        _pieceSearch = new RepeatingRoutine(knight, PieceSearchInterval, SearchPiece);
+    }
 
-    /// <summary>The nearest piece from the last search; it may since have gone back to the pool.</summary>
-    public Transform? nearestPiece;
-
-    /// <summary>From the knight to <see cref="nearestPiece"/>.</summary>
-    public Vector2 pieceDirection;
+    /// <summary>Starts the perception after <paramref name="delay"/>, so knights report and search at different moments.</summary>
+    public void Start(float delay)
+    {
+        _starter.Delay = delay;
+        _knight.StartRoutine(_starter);
+    }
 
     /// <summary>
     /// One search for the knight a bot deals with. A living player within reach is targeted at once.
@@ -44,89 +56,82 @@ public sealed partial class Knight
     /// registry knows; a living player so chosen is targeted, and a bot with nothing to target
     /// farms when a piece is close. Nothing for the player's knight.
     /// </summary>
-    public void checkNearestKnight()
+    public void SearchKnight()
     {
+        var knight = _knight;
+        var brain = knight.brain;
         if (brain is null)
         {
             return;
         }
 
-        var controller = PlayerController.Instance;
-        var player = PlayerPresence.LivingPlayer();
-        if (player is not null && Vector2.Distance(player.Transform.Position2D, Transform.Position2D) <= PlayerNoticeRange)
+        var controller = _rules.Presence.Controller;
+        var player = _rules.Presence.LivingPlayer();
+        var here = knight.Transform.Position2D;
+        if (player is not null && Vector2.Distance(player.Transform.Position2D, here) <= PlayerNoticeRange)
         {
-            nearestKnight = player.Transform;
+            knight.nearestKnight = player.Transform;
             brain.state = Brain.AIState.Targetting;
             return;
         }
 
-        if (!playerTargetter || (controller is not null && !controller.Owner.ActiveInHierarchy))
+        if (!knight.playerTargetter || (controller is not null && !controller.Owner.ActiveInHierarchy))
         {
-            nearestKnight = AIManager.Instance?.requestCloserPudge(Owner);
+            knight.nearestKnight = AIManager.Instance?.requestCloserPudge(knight.Owner);
         }
         else if (controller is not null && !controller.playerKnight.isDead)
         {
-            nearestKnight = controller.playerKnight.Transform;
+            knight.nearestKnight = controller.playerKnight.Transform;
         }
 
-        if (nearestKnight is null)
+        var nearest = knight.nearestKnight;
+        if (nearest is null)
         {
             return;
         }
 
-        if (nearestKnight.Owner.ActiveInHierarchy
+        if (nearest.Owner.ActiveInHierarchy
             && controller is not null
-            && string.Equals(nearestKnight.Owner.Name, controller.playerKnight.Owner.Name, StringComparison.Ordinal)
+            && string.Equals(nearest.Owner.Name, controller.playerKnight.Owner.Name, StringComparison.Ordinal)
             && !controller.playerKnight.isDead)
         {
             brain.state = Brain.AIState.Targetting;
         }
 
         if (brain.state != Brain.AIState.Targetting
-            && nearestPiece is not null
-            && Vector2.Distance(nearestPiece.Position2D, Transform.Position2D) < FarmingRange)
+            && knight.nearestPiece is { } piece
+            && Vector2.Distance(piece.Position2D, here) < FarmingRange)
         {
             brain.state = Brain.AIState.Farming;
         }
     }
 
     /// <summary>One search for the nearest piece; a bot other than a hunter swerves to it when it is close on both axes.</summary>
-    public void checkNearestBoostPiece()
+    public void SearchPiece()
     {
-        nearestPiece = AIManager.Instance?.requestClosestBoostPiece(Owner);
-        if (nearestPiece is null)
+        var knight = _knight;
+        var piece = AIManager.Instance?.requestClosestBoostPiece(knight.Owner);
+        knight.nearestPiece = piece;
+        if (piece is null)
         {
             return;
         }
 
-        pieceDirection = nearestPiece.Position2D - Transform.Position2D;
-        if (brain is not null
+        var toPiece = piece.Position2D - knight.Transform.Position2D;
+        knight.pieceDirection = toPiece;
+        if (knight.brain is { } brain
             && brain.difficulty != Brain.AIDifficulty.Hunter
-            && MathF.Abs(pieceDirection.X) < PieceSwerveRange
-            && MathF.Abs(pieceDirection.Y) < PieceSwerveRange)
+            && MathF.Abs(toPiece.X) < PieceSwerveRange
+            && MathF.Abs(toPiece.Y) < PieceSwerveRange)
         {
-            brain.RunToPieces(pieceDirection);
+            brain.RunToPieces(toPiece);
         }
     }
 
-    /// <summary>Starts the knight's perception after <paramref name="delay"/>, so knights report and search at different moments.</summary>
-    private RoutineBody courutineStarter(float delay)
-    {
-        _perceptionStarter.Delay = delay;
-        return _perceptionStarter;
-    }
-
-    /// <summary>Reports the knight's position to the registry every 0.1 s.</summary>
-    private RoutineBody updatePositionRoutine() => _positionReports;
-
-    private RoutineBody getNearestKnight() => _knightSearch;
-
-    private RoutineBody getNearestBoostPiece() => _pieceSearch;
-
-    private void ReportPosition() => AIManager.Instance?.updatePosition(Transform);
+    private void ReportPosition() => AIManager.Instance?.updatePosition(_knight.Transform);
 
     /// <summary>Waits the delay, then starts the three perception routines 0.1 s apart.</summary>
-    private sealed class PerceptionStarter(Knight knight) : RoutineBody(knight)
+    private sealed class Starter(KnightPerception perception) : RoutineBody(perception._knight)
     {
         private int _step;
 
@@ -136,21 +141,22 @@ public sealed partial class Knight
 
         protected override bool Step(out Wait next)
         {
+            var knight = perception._knight;
             switch (_step++)
             {
                 case 0:
                     next = Wait.ForSeconds(Delay);
                     return true;
                 case 1:
-                    knight.StartRoutine(knight.updatePositionRoutine());
+                    knight.StartRoutine(perception._positionReports);
                     next = Wait.ForSeconds(ReportInterval);
                     return true;
                 case 2:
-                    knight.StartRoutine(knight.getNearestKnight());
+                    knight.StartRoutine(perception._knightSearch);
                     next = Wait.ForSeconds(ReportInterval);
                     return true;
                 default:
-                    knight.StartRoutine(knight.getNearestBoostPiece());
+                    knight.StartRoutine(perception._pieceSearch);
                     next = default;
                     return false;
             }

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Vorpelo.Platform.Rendering;
 
-namespace Vorpelo.Game.Content;
+namespace Vorpelo.Content;
 
 /// <summary>
 /// One JSON object or array of a content file, read member by member. Every failure throws a

@@ -1,4 +1,4 @@
-namespace Vorpelo.Game.Content;
+namespace Vorpelo.Content;
 
 /// <summary>A content file is missing, malformed or holds a value the game cannot run with. The message names the file and the member.</summary>
 public sealed class ContentException : Exception

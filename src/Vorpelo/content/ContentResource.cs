@@ -1,4 +1,4 @@
-namespace Vorpelo.Game.Content;
+namespace Vorpelo.Content;
 
 /// <summary>The game's content files, embedded in the game assembly under "Vorpelo.content.".</summary>
 public static class ContentResource
