@@ -102,7 +102,7 @@ public sealed class HostileDataTests : IDisposable
         var code = await game.WaitForExitAsync(Patience);
 
         Assert.True(code == 0, $"exit {code}: {game.Errors}");
-        Assert.Matches(@"^vorpelo headless: 60 frames, 1\.00 s of game time in [0-9.]+ s, seed 3, 0 errors\s*$", game.Output);
+        Assert.Matches(@"^vorpelo headless: 60 frames, 1\.00 s of game time in [0-9.]+ s, seed 3, 0 errors; [0-9]+ matches, ", game.Output);
         var warning = Assert.Single(game.Errors.Split('\n'), l => l.Contains("[warning]", StringComparison.Ordinal) || l.Contains("[error]", StringComparison.Ordinal));
         Assert.Contains($"Services configuration - {file} is not used, the built-in configuration is: {fault}", warning, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled", game.Errors, StringComparison.Ordinal);
