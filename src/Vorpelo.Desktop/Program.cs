@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Vorpelo.Desktop.CommandLine;
 using Quorvane.Moritane;
 using Vorpelo.Desktop.Hosting;
+using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Storage;
 
 namespace Vorpelo.Desktop;
@@ -17,7 +18,7 @@ internal static class Program
             return SettingsEncryptCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
-        using var log = ConsoleLog.Attach(Console.Error);
+        using var log = ConsoleLog.Attach(Console.Error, DebugLog.Fallback);
         CommandLineOptions options;
         try
         {

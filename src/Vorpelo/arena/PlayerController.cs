@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorpelo.Analytics;
 using Vorpelo.Game;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
@@ -25,9 +26,9 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Turning toward a stick within this cosine of straight behind goes round by a side first.</summary>
     public const float ReversalCosine = -0.99f;
 
-    private static PlayerController? instance;
+    private static readonly ContextSlot<PlayerController> InstanceSlot = new(nameof(PlayerController));
 
-    public static PlayerController? Instance => instance;
+    public static PlayerController? Instance => InstanceSlot.Find();
 
     /// <summary>The orthographic game camera, set on the scene.</summary>
     public Camera gameCamera = null!;
@@ -84,7 +85,7 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(InstanceSlot, this))
         {
             return;
         }
@@ -160,7 +161,7 @@ public sealed partial class PlayerController : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(InstanceSlot, this);
 
     /// <summary>
     /// The knight stays within the field's barrier, sliding along it while it heads outward, so the

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorpelo.Game;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 
@@ -14,14 +15,14 @@ public sealed partial class PoolManager : Behaviour
     public const string KnightPool = "Knight";
     public const string BoostPiecePool = "BoostPiece";
 
-    private static PoolManager? instance;
+    private static readonly ContextSlot<PoolManager> InstanceSlot = new(nameof(PoolManager));
 
     public PoolManager(IReadOnlyList<ObjectPool> pools)
     {
         this.pools = [.. pools];
     }
 
-    public static PoolManager? Instance => instance;
+    public static PoolManager? Instance => InstanceSlot.Find();
 
     /// <summary>The pools in the order they were configured.</summary>
     public readonly List<ObjectPool> pools;
@@ -96,7 +97,7 @@ public sealed partial class PoolManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(InstanceSlot, this))
         {
             return;
         }
@@ -107,5 +108,5 @@ public sealed partial class PoolManager : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(InstanceSlot, this);
 }

@@ -1,5 +1,6 @@
 using Vorpelo.Arena;
 using Vorpelo.Persistence;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
@@ -13,7 +14,7 @@ namespace Vorpelo.Game;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    private static GameManager? instance;
+    private static readonly ContextSlot<GameManager> InstanceSlot = new(nameof(GameManager));
 
     public GameManager(ArenaContent content, IPreferences preferences)
     {
@@ -32,7 +33,7 @@ public sealed partial class GameManager : Behaviour
         Christmas = 1,
     }
 
-    public static GameManager? Instance => instance;
+    public static GameManager? Instance => InstanceSlot.Find();
 
     /// <summary>The player's persisted data.</summary>
     public IPreferences Preferences { get; }
@@ -84,7 +85,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(InstanceSlot, this))
         {
             return;
         }
@@ -128,5 +129,5 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(InstanceSlot, this);
 }

@@ -1,10 +1,8 @@
 using Quorvane.Moritane;
 using Vorpelo.Platform.Sdk.DirectAds;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Ads;
 
-[Collection(ServicesCollection.Name)]
 public sealed class AdFacadeTests
 {
     private static MoPubAdManagerConfig Config(params (string Kind, string Id)[] units)

@@ -1,8 +1,6 @@
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
 public sealed class ArenaFrameAllocationTests
 {
     [Fact]

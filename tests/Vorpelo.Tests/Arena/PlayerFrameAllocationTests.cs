@@ -1,10 +1,8 @@
 using System.Numerics;
 using Vorpelo.Game;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
 public sealed class PlayerFrameAllocationTests
 {
     [Theory]
