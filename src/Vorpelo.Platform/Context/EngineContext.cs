@@ -21,7 +21,10 @@ namespace Vorpelo.Platform.Context;
 /// <see cref="DebugLog.Sinks"/>; for anything else, <see cref="Current"/>, entered with
 /// <see cref="Enter"/> only for work that is itself safe to run beside the frame).</para>
 /// <para>Each engine makes a fresh context, so two engines in one process (two tests running side
-/// by side, or two in one test) never see each other's values, and nothing is left to reset.</para>
+/// by side, or two in one test) never see each other's values, and nothing is left to reset. The
+/// binding made at creation lasts until another engine binds the thread: code that drives one of
+/// several engines from outside its calls (a test stepping two runs in turn) enters that engine's
+/// context first.</para>
 /// </remarks>
 public sealed class EngineContext
 {

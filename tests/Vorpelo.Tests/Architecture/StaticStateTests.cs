@@ -23,9 +23,8 @@ public sealed class StaticStateTests
         // Lines written where no engine is bound have to go somewhere: the host logs before its engine exists.
         ["Vorpelo.Platform.Logging.DebugLog.<Fallback>k__BackingField"] = "the process-wide fallback sinks",
 
-        // Caches of facts about types and objects, the same for every engine that asks.
+        // A cache of facts about types, the same for every engine that asks.
         ["Vorpelo.Platform.Scenes.Scene.Overrides"] = "which callbacks a behaviour type overrides",
-        ["Vorpelo.Platform.UI.CanvasRegistry.Registries"] = "weakly keyed by each scene, so each engine has its own entry",
 
         // Settings objects of the framework, made once and never changed: serializer options turn
         // read-only at their first use, and the strict encoding's fallbacks are fixed at construction.

@@ -1,6 +1,7 @@
 
 namespace Vorpelo.Tests.Arena;
 
+[Collection(AllocationCountCollection.Name)]
 public sealed class ArenaFrameAllocationTests
 {
     [Fact]

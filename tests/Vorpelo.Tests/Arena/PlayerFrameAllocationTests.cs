@@ -3,6 +3,7 @@ using Vorpelo.Game;
 
 namespace Vorpelo.Tests.Arena;
 
+[Collection(AllocationCountCollection.Name)]
 public sealed class PlayerFrameAllocationTests
 {
     [Theory]
