@@ -8,10 +8,10 @@ namespace Quorvane.Moritane;
 /// The services facade: owns one instance of every service manager, starts them in a fixed order,
 /// wires their notifications to one another and gives the game the managers as static members.
 /// The members' values live in the running engine's context (<see cref="MoritaneState"/>), so each
-/// engine has its own. The managers are created once per engine by <see cref="InitializeManagers"/>, before the first
-/// scene; the facade object (one, named "Moritane", created before every other object) then
-/// decodes the remote settings and wires the handlers, and before the first frame sets up the ad
-/// sources, cross-promotion, leaderboards and notifications and counts the launch.
+/// engine has its own. The managers are created once per engine by <see cref="InitializeManagers"/>,
+/// before the first scene; the facade object (one, named "Moritane", created before every other
+/// object) then decodes the remote settings and wires the handlers, and before the first frame sets
+/// up the ad sources, cross-promotion, leaderboards and notifications and counts the launch.
 /// </summary>
 public sealed class Moritane : Behaviour
 {
