@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Vorpelo.Desktop.CommandLine;
 using Quorvane.Moritane;
 using Vorpelo.Desktop.Hosting;
+using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Storage;
 
@@ -18,7 +19,7 @@ internal static class Program
             return SettingsEncryptCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
-        using var log = ConsoleLog.Attach(Console.Error);
+        using var log = ConsoleLog.Attach(Console.Error, DebugLog.Fallback);
         CommandLineOptions options;
         try
         {

@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Physics;
@@ -18,7 +19,8 @@ namespace Vorpelo.Platform;
 /// 1 input is read; 2 the clock advances; 3 before-first-frame calls; 4 physics steps and
 /// delivers trigger contacts; 5 queued main-thread actions, then per-frame calls; 6 routines
 /// resume; 7 late per-frame calls; 8 tweens advance; 9 the scene is drawn; 10 end-of-frame
-/// waits resume. The window and the headless host run this same loop.
+/// waits resume. The window and the headless host run this same loop. The engine owns an
+/// <see cref="EngineContext"/>, bound to the thread that creates it and to each frame it runs.
 /// </summary>
 public sealed class Engine
 {
@@ -29,6 +31,7 @@ public sealed class Engine
         Clock = clock;
         Random = random;
         ErrorMode = errorMode;
+        Context.BindToCurrentThread();
         Scene = new Scene(this);
         Routines = new RoutineScheduler(this);
         Dispatcher = new MainThreadDispatcher();
@@ -37,6 +40,9 @@ public sealed class Engine
         Tweens = new TweenRunner(this);
         Controls = new VirtualInput(Clock, Input);
     }
+
+    /// <summary>The values behind the game's static fronts for this engine: its singletons, services and log sinks.</summary>
+    public EngineContext Context { get; } = new();
 
     public IClock Clock { get; }
 
@@ -80,6 +86,7 @@ public sealed class Engine
 
     public void RunFrame()
     {
+        using var context = Context.Enter();
         InputSource?.Poll(Input);
         Clock.Tick();
         Scene.RunStarts();
@@ -131,6 +138,7 @@ public sealed class Engine
         }
 
         IsPaused = paused;
+        using var context = Context.Enter();
         Scene.SendApplicationPause(paused);
     }
 

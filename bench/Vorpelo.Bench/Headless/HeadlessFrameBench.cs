@@ -14,9 +14,9 @@ internal static class HeadlessFrameBench
     public static HeadlessFrameResult Run(int knights, int warmupFrames, int frames, int seed)
     {
         var errors = 0;
-        using var errorCount = DebugLog.Subscribe((level, _) => errors += level == LogLevel.Error ? 1 : 0);
         using var game = HeadlessGame.Start(seed, knights);
         var engine = game.Engine;
+        using var errorCount = engine.Context.Log.Subscribe((level, _) => errors += level == LogLevel.Error ? 1 : 0);
         engine.StepFrames(warmupFrames);
 
         var ticks = new long[frames];

@@ -4,8 +4,8 @@ using Vorpelo.Platform.Preferences;
 
 namespace Vorpelo.Desktop.Hosting;
 
-/// <summary>One run of the game: the engine with its scene, the player's store and the services; ended once.</summary>
-internal sealed class GameRun(Engine engine, SqlitePreferences preferences, ServiceHost services) : IDisposable
+/// <summary>One run of the game: the engine with its scene, the player's store, the services and the console on the engine's log; ended once.</summary>
+internal sealed class GameRun(Engine engine, SqlitePreferences preferences, ServiceHost services, IDisposable log) : IDisposable
 {
     public Engine Engine { get; } = engine;
 
@@ -14,5 +14,6 @@ internal sealed class GameRun(Engine engine, SqlitePreferences preferences, Serv
         Engine.Scene.Clear();
         services.Dispose();
         preferences.Dispose();
+        log.Dispose();
     }
 }

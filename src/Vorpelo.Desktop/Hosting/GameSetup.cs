@@ -17,16 +17,21 @@ internal static class GameSetup
     {
         // A player's game goes on past a faulty callback; the fault is logged and counted.
         var engine = new Engine(clock, new SeededRandom(settings.Seed), ErrorMode.Log);
-        var preferences = new SqlitePreferences(Path.Combine(settings.DataFolder, PreferencesFileName));
+
+        // From here on the engine's lines go to its own sinks; the console follows them there.
+        var log = ConsoleLog.Attach(Console.Error, engine.Context.Log);
+        SqlitePreferences? preferences = null;
         ServiceHost services;
         try
         {
+            preferences = new SqlitePreferences(Path.Combine(settings.DataFolder, PreferencesFileName));
             var configuration = MoritaneConfiguration.Load(Path.Combine(settings.DataFolder, MoritaneConfiguration.OverrideFileName));
             services = ServiceHost.Start(engine, preferences, settings.DataFolder, configuration, UrlOpener.Open);
         }
         catch
         {
-            preferences.Dispose();
+            preferences?.Dispose();
+            log.Dispose();
             throw;
         }
 
@@ -34,6 +39,6 @@ internal static class GameSetup
 
         // Until there are menus, the game goes straight into its matches.
         engine.Scene.CreateObject(MatchLoopObjectName).AddBehaviour(new MatchLoop(settings.Options.PlayerName));
-        return new GameRun(engine, preferences, services);
+        return new GameRun(engine, preferences, services, log);
     }
 }

@@ -1,46 +1,27 @@
+using Vorpelo.Platform.Context;
+
 namespace Vorpelo.Platform.Logging;
 
 /// <summary>
-/// The debug log. Lines go to every subscribed sink (the console in the host, a memory list in
-/// tests); with no sink they go nowhere.
+/// The debug log. A line goes to the sinks of the engine whose context is bound to the writing
+/// thread (the console in the host, a memory list in tests); where no context is bound (before
+/// the engine exists, or on a background thread) it goes to the process-wide <see cref="Fallback"/>.
+/// With no sink it goes nowhere.
 /// </summary>
 public static class DebugLog
 {
-    private static readonly object Gate = new();
-    private static Action<LogLevel, string>[] _sinks = [];
+    /// <summary>The sinks of lines written where no engine's context is bound.</summary>
+    public static LogSinks Fallback { get; } = new();
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>The sinks a line written here and now reaches; work leaving the thread takes them along.</summary>
+    public static LogSinks Sinks => EngineContext.Current?.Log ?? Fallback;
 
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Info(string message) => Sinks.Write(LogLevel.Info, message);
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Warning(string message) => Sinks.Write(LogLevel.Warning, message);
 
-    public static IDisposable Subscribe(Action<LogLevel, string> sink)
-    {
-        lock (Gate)
-        {
-            _sinks = [.. _sinks, sink];
-        }
+    public static void Error(string message) => Sinks.Write(LogLevel.Error, message);
 
-        return new Subscription(sink);
-    }
-
-    private static void Write(LogLevel level, string message)
-    {
-        foreach (var sink in Volatile.Read(ref _sinks))
-        {
-            sink(level, message);
-        }
-    }
-
-    private sealed class Subscription(Action<LogLevel, string> sink) : IDisposable
-    {
-        public void Dispose()
-        {
-            lock (Gate)
-            {
-                _sinks = Array.FindAll(_sinks, s => s != sink);
-            }
-        }
-    }
+    /// <summary>Adds a sink to <see cref="Sinks"/>: the bound engine's, or the fallback.</summary>
+    public static IDisposable Subscribe(Action<LogLevel, string> sink) => Sinks.Subscribe(sink);
 }

@@ -6,9 +6,16 @@ public sealed class LogCapture : IDisposable
     private readonly List<(LogLevel Level, string Message)> _lines = [];
     private readonly IDisposable _subscription;
 
+    /// <summary>Collects the lines of the engine bound to this thread, or the fallback's where none is.</summary>
     public LogCapture()
+        : this(DebugLog.Sinks)
     {
-        _subscription = DebugLog.Subscribe((level, message) =>
+    }
+
+    /// <summary>Collects the lines that reach <paramref name="sinks"/>.</summary>
+    public LogCapture(LogSinks sinks)
+    {
+        _subscription = sinks.Subscribe((level, message) =>
         {
             lock (_lines)
             {

@@ -52,6 +52,7 @@ public sealed class Scene
     /// </summary>
     public void Load(Action<Scene> build)
     {
+        using var context = Engine.Context.Enter();
         _loadDepth++;
         try
         {
@@ -111,6 +112,7 @@ public sealed class Scene
     /// <summary>Destroys every object: the end of the run.</summary>
     public void Clear()
     {
+        using var context = Engine.Context.Enter();
         foreach (var o in _objects.ToArray())
         {
             if (o.Parent is null)

@@ -1,32 +1,36 @@
+using Vorpelo.Platform.Context;
+
 namespace Vorpelo.Platform.Scenes;
 
 /// <summary>
-/// The single-instance rule: the first behaviour to claim a slot keeps it; a later claimant
-/// destroys its own object.
+/// The single-instance rule, per engine: the first behaviour to claim a slot in its engine's
+/// context keeps it; a later claimant in the same engine destroys its own object.
 /// </summary>
 public static class Singleton
 {
     /// <summary>Call from Awake. Returns false when another instance holds the slot (this one's object is destroyed).</summary>
-    public static bool Claim<T>(ref T? slot, T candidate)
+    public static bool Claim<T>(ContextSlot<T> slot, T candidate)
         where T : Behaviour
     {
-        if (slot is not null && !ReferenceEquals(slot, candidate) && !slot.IsDestroyed)
+        var context = candidate.Engine.Context;
+        if (slot.In(context) is { } holder && !ReferenceEquals(holder, candidate) && !holder.IsDestroyed)
         {
             candidate.Owner.Destroy();
             return false;
         }
 
-        slot = candidate;
+        slot.Set(context, candidate);
         return true;
     }
 
     /// <summary>Call from OnDestroy: frees the slot if this instance holds it.</summary>
-    public static void Release<T>(ref T? slot, T leaving)
+    public static void Release<T>(ContextSlot<T> slot, T leaving)
         where T : Behaviour
     {
-        if (ReferenceEquals(slot, leaving))
+        var context = leaving.Engine.Context;
+        if (ReferenceEquals(slot.In(context), leaving))
         {
-            slot = null;
+            slot.Set(context, null);
         }
     }
 }

@@ -9,8 +9,7 @@ namespace Vorpelo.Platform.Storage;
 /// </summary>
 public static class BoundedText
 {
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
-    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>The text of the file.</summary>
     /// <exception cref="InvalidDataException">It holds more than <paramref name="maxBytes"/> bytes.</exception>
@@ -59,7 +58,7 @@ public static class BoundedText
         }
 
         var bytes = buffer.AsSpan(0, length);
-        return Utf8.GetString(bytes.StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes);
+        return Encoding.UTF8.GetString(bytes.StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes);
     }
 
     private static InvalidDataException TooLarge(int maxBytes) => new($"it is larger than {Describe(maxBytes)}");

@@ -11,7 +11,7 @@ public sealed class DataFolderLock : IDisposable
 
     // What the runtime reports when another process holds the lock: a sharing violation on
     // Windows, the lock's "would block" error number elsewhere (Linux, macOS).
-    private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
+    private static ReadOnlySpan<int> HeldElsewhere => [unchecked((int)0x80070020), 11, 35];
 
     private readonly FileStream _file;
 

@@ -1,11 +1,11 @@
-using System.Runtime.CompilerServices;
+using Vorpelo.Platform.Context;
 
 namespace Vorpelo.Platform.UI;
 
 /// <summary>One engine's enabled canvases in drawing order and its event system.</summary>
 internal sealed class CanvasRegistry
 {
-    private static readonly ConditionalWeakTable<Engine, CanvasRegistry> Registries = new();
+    private static readonly ContextSlot<CanvasRegistry> RegistrySlot = new(nameof(CanvasRegistry), () => new CanvasRegistry());
 
     private readonly List<Canvas> _canvases = [];
 
@@ -13,7 +13,7 @@ internal sealed class CanvasRegistry
 
     public EventSystem? EventSystem { get; set; }
 
-    public static CanvasRegistry For(Engine engine) => Registries.GetValue(engine, static _ => new CanvasRegistry());
+    public static CanvasRegistry For(Engine engine) => RegistrySlot.GetIn(engine.Context);
 
     /// <summary>Keeps the order the screen layers draw in: by sort order, then by when they were enabled.</summary>
     public void Add(Canvas canvas)

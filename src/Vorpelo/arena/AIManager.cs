@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Arena;
@@ -11,9 +12,9 @@ namespace Vorpelo.Arena;
 /// </summary>
 public sealed class AIManager : Behaviour
 {
-    private static AIManager? instance;
+    private static readonly ContextSlot<AIManager> InstanceSlot = new(nameof(AIManager));
 
-    public static AIManager? Instance => instance;
+    public static AIManager? Instance => InstanceSlot.Find();
 
     public readonly List<Transform> knights = [];
 
@@ -143,9 +144,9 @@ public sealed class AIManager : Behaviour
         return nearest;
     }
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(InstanceSlot, this);
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(InstanceSlot, this);
 
     private static bool SameName(Transform knight, string name) => string.Equals(knight.Owner.Name, name, StringComparison.Ordinal);
 

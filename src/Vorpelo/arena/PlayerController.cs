@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorpelo.Analytics;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
@@ -24,9 +25,9 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Turning toward a stick within this cosine of straight behind goes round by a side first.</summary>
     public const float ReversalCosine = -0.99f;
 
-    private static PlayerController? instance;
+    private static readonly ContextSlot<PlayerController> InstanceSlot = new(nameof(PlayerController));
 
-    public static PlayerController? Instance => instance;
+    public static PlayerController? Instance => InstanceSlot.Find();
 
     /// <summary>The orthographic game camera, set on the scene.</summary>
     public Camera gameCamera = null!;
@@ -81,7 +82,7 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(InstanceSlot, this))
         {
             return;
         }
@@ -161,7 +162,7 @@ public sealed partial class PlayerController : Behaviour
     protected override void OnDestroy()
     {
         playerKnight?.Rules.Presence.Leave(this);
-        Singleton.Release(ref instance, this);
+        Singleton.Release(InstanceSlot, this);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 
@@ -13,7 +14,7 @@ public sealed partial class PoolManager : Behaviour
     public const string KnightPool = "Knight";
     public const string BoostPiecePool = "BoostPiece";
 
-    private static PoolManager? instance;
+    private static readonly ContextSlot<PoolManager> InstanceSlot = new(nameof(PoolManager));
 
     private readonly KnightLooks _looks;
 
@@ -23,7 +24,7 @@ public sealed partial class PoolManager : Behaviour
         this.pools = [.. pools];
     }
 
-    public static PoolManager? Instance => instance;
+    public static PoolManager? Instance => InstanceSlot.Find();
 
     /// <summary>The pools in the order they were configured.</summary>
     public readonly List<ObjectPool> pools;
@@ -98,7 +99,7 @@ public sealed partial class PoolManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(InstanceSlot, this))
         {
             return;
         }
@@ -109,5 +110,5 @@ public sealed partial class PoolManager : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(InstanceSlot, this);
 }

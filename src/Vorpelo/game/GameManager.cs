@@ -1,5 +1,6 @@
 using Vorpelo.Arena;
 using Vorpelo.Persistence;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
@@ -14,7 +15,7 @@ namespace Vorpelo.Game;
 /// </summary>
 public sealed partial class GameManager : Behaviour, IArenaGame
 {
-    private static GameManager? instance;
+    private static readonly ContextSlot<GameManager> InstanceSlot = new(nameof(GameManager));
 
     private GameEvent _activeGameEvent;
 
@@ -35,7 +36,7 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         Christmas = 1,
     }
 
-    public static GameManager? Instance => instance;
+    public static GameManager? Instance => InstanceSlot.Find();
 
     /// <summary>What the arena plays by; this controller feeds it.</summary>
     public ArenaRules Rules { get; }
@@ -105,7 +106,7 @@ public sealed partial class GameManager : Behaviour, IArenaGame
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(InstanceSlot, this))
         {
             return;
         }
@@ -149,5 +150,5 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(InstanceSlot, this);
 }

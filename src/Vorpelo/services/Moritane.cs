@@ -1,3 +1,4 @@
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Scenes;
 
@@ -6,74 +7,74 @@ namespace Quorvane.Moritane;
 /// <summary>
 /// The services facade: owns one instance of every service manager, starts them in a fixed order,
 /// wires their notifications to one another and gives the game the managers as static members.
-/// The managers are created once per process by <see cref="InitializeManagers"/>, before the first
-/// scene; the facade object (one, named "Moritane", created before every other object) then
-/// decodes the remote settings and wires the handlers, and before the first frame sets up the ad
-/// sources, cross-promotion, leaderboards and notifications and counts the launch.
+/// The members' values live in the running engine's context (<see cref="MoritaneState"/>), so each
+/// engine has its own. The managers are created once per engine by <see cref="InitializeManagers"/>,
+/// before the first scene; the facade object (one, named "Moritane", created before every other
+/// object) then decodes the remote settings and wires the handlers, and before the first frame sets
+/// up the ad sources, cross-promotion, leaderboards and notifications and counts the launch.
 /// </summary>
 public sealed class Moritane : Behaviour
 {
     public const string ObjectName = "Moritane";
 
-    private static Moritane? _instance;
-    private static ServicePlatform? _platform;
-    private static IMoritaneManagerFactory? _factory;
-    private static IAdManager? _adManager;
-    private static IAnalyticManager? _analyticManager;
-    private static ICrossPromotionManager? _crossPromotionManager;
-    private static INotificationManager? _notificationManager;
-    private static IAppTrackingManager? _appTrackingManager;
-    private static ISocialPlatformManager? _socialPlatformManager;
-    private static IShareMediaManager? _shareMediaManager;
-    private static INativeStore? _nativeStore;
-    private static RemoteSettingsManager? _remoteSettingsManager;
-    private static IGDPRManager? _gdprManager;
-    private static IRatingSystem? _ratingSystem;
+    private static readonly ContextSlot<Moritane> InstanceSlot = new(nameof(Moritane));
 
     private TaskRunner? _crosspromoRoutineRunner;
     private TaskRunner? _directAdsRoutineRunner;
     private TaskRunner? _mopubRoutineRunner;
 
     /// <summary>Raised when the platform reports that a store page was closed.</summary>
-    public static event Action? AppStoreClosedEvent;
+    public static event Action? AppStoreClosedEvent
+    {
+        add => State.AppStoreClosedEvent += value;
+        remove => State.AppStoreClosedEvent -= value;
+    }
 
     /// <summary>The library's version.</summary>
     public static string version => "1.0.9";
 
     /// <summary>The live facade object; none before it is created.</summary>
-    public static Moritane? Instance => _instance;
+    public static Moritane? Instance => InstanceSlot.Find();
 
-    public static ServicePlatform Platform => _platform ?? throw NotCreated();
+    public static ServicePlatform Platform => Found?.Platform ?? throw NotCreated();
 
-    public static IAdManager AdManager => _adManager ?? throw NotCreated();
+    public static IAdManager AdManager => Found?.AdManager ?? throw NotCreated();
 
-    public static IAnalyticManager AnalyticManager => _analyticManager ?? throw NotCreated();
+    public static IAnalyticManager AnalyticManager => Found?.AnalyticManager ?? throw NotCreated();
 
-    public static ICrossPromotionManager CrossPromotionManager => _crossPromotionManager ?? throw NotCreated();
+    public static ICrossPromotionManager CrossPromotionManager => Found?.CrossPromotionManager ?? throw NotCreated();
 
-    public static INotificationManager NotificationManager => _notificationManager ?? throw NotCreated();
+    public static INotificationManager NotificationManager => Found?.NotificationManager ?? throw NotCreated();
 
-    public static IAppTrackingManager AppTrackingManager => _appTrackingManager ?? throw NotCreated();
+    public static IAppTrackingManager AppTrackingManager => Found?.AppTrackingManager ?? throw NotCreated();
 
-    public static ISocialPlatformManager SocialPlatformManager => _socialPlatformManager ?? throw NotCreated();
+    public static ISocialPlatformManager SocialPlatformManager => Found?.SocialPlatformManager ?? throw NotCreated();
 
-    public static IShareMediaManager ShareMediaManager => _shareMediaManager ?? throw NotCreated();
+    public static IShareMediaManager ShareMediaManager => Found?.ShareMediaManager ?? throw NotCreated();
 
-    public static INativeStore NativeStore => _nativeStore ?? throw NotCreated();
+    public static INativeStore NativeStore => Found?.NativeStore ?? throw NotCreated();
 
-    public static RemoteSettingsManager RemoteSettingsManager => _remoteSettingsManager ?? throw NotCreated();
+    public static RemoteSettingsManager RemoteSettingsManager => Found?.RemoteSettingsManager ?? throw NotCreated();
 
-    public static IGDPRManager GDPRManager => _gdprManager ?? throw NotCreated();
+    public static IGDPRManager GDPRManager => Found?.GDPRManager ?? throw NotCreated();
 
     /// <summary>The store rating, made when the facade object is created.</summary>
     public static IRatingSystem RatingSystem =>
-        _ratingSystem ?? throw new InvalidOperationException("The rating system is made with the services object (Moritane); it does not exist yet.");
+        Found?.RatingSystem ?? throw new InvalidOperationException("The rating system is made with the services object (Moritane); it does not exist yet.");
 
     /// <summary>The mediation configuration of the running platform, chosen at creation.</summary>
-    public static MoPubAdManagerConfig MoPubAdManagerConfig { get; private set; } = new();
+    public static MoPubAdManagerConfig MoPubAdManagerConfig
+    {
+        get => State.MoPubAdManagerConfig;
+        private set => State.MoPubAdManagerConfig = value;
+    }
 
     /// <summary>The direct-network configuration of the running platform, chosen at creation.</summary>
-    public static DirectAdsManagerConfig DirectAdsManagerConfig { get; private set; } = new();
+    public static DirectAdsManagerConfig DirectAdsManagerConfig
+    {
+        get => State.DirectAdsManagerConfig;
+        private set => State.DirectAdsManagerConfig = value;
+    }
 
     public MoPubAdManagerConfig AndroidMoPubAdManagerConfig { get; set; } = new();
 
@@ -99,69 +100,42 @@ public sealed class Moritane : Behaviour
     public override int StartupPriority => -1000;
 
     /// <summary>
-    /// Creates the ten managers, once per process, before the facade object exists and before
+    /// Creates the ten managers, once per engine, before the facade object exists and before
     /// the game uses any of them: ads, analytics, cross-promotion, notifications, attribution,
-    /// leaderboards, sharing, store, remote settings, consent.
+    /// leaderboards, sharing, store, remote settings, consent. They belong to the engine whose
+    /// context is bound to the calling thread.
     /// </summary>
     public static void InitializeManagers(ServicePlatform platform, IMoritaneManagerFactory factory)
     {
-        if (_platform is not null)
+        var state = State;
+        if (state.Platform is not null)
         {
-            throw new InvalidOperationException("The services' managers are created once per process; they already exist.");
+            throw new InvalidOperationException("The services' managers are created once per engine; they already exist.");
         }
 
-        _platform = platform;
-        _factory = factory;
-        _adManager = factory.CreateAdManager();
-        _analyticManager = factory.CreateAnalyticManager();
-        _crossPromotionManager = factory.CreateCrossPromotionManager();
-        _notificationManager = factory.CreateNotificationManager();
-        _appTrackingManager = factory.CreateAppTrackingManager();
-        _socialPlatformManager = factory.CreateSocialPlatformManager();
-        _shareMediaManager = factory.CreateShareMediaManager();
-        _nativeStore = factory.CreateNativeStore();
-        _remoteSettingsManager = factory.CreateRemoteSettingsManager();
-        _gdprManager = factory.CreateGDPRManager();
+        state.Platform = platform;
+        state.Factory = factory;
+        state.AdManager = factory.CreateAdManager();
+        state.AnalyticManager = factory.CreateAnalyticManager();
+        state.CrossPromotionManager = factory.CreateCrossPromotionManager();
+        state.NotificationManager = factory.CreateNotificationManager();
+        state.AppTrackingManager = factory.CreateAppTrackingManager();
+        state.SocialPlatformManager = factory.CreateSocialPlatformManager();
+        state.ShareMediaManager = factory.CreateShareMediaManager();
+        state.NativeStore = factory.CreateNativeStore();
+        state.RemoteSettingsManager = factory.CreateRemoteSettingsManager();
+        state.GDPRManager = factory.CreateGDPRManager();
     }
 
     /// <summary>Asks for the push-notification permission: starts the notification manager.</summary>
     public void InitializeNotificationManager() => NotificationManager.Initialize(NotificationManagerConfig);
 
     /// <summary>The platform's report that a store page was closed.</summary>
-    public void AppStoreClosed() => AppStoreClosedEvent?.Invoke();
-
-    /// <summary>Forgets every class-wide state of the services, as a new process would.</summary>
-    internal static void ResetProcessState()
-    {
-        if (_platform is not null && _instance is not null)
-        {
-            _platform.RemoteSettings.Updated -= _instance.RemoteSettings_Updated;
-        }
-
-        _instance = null;
-        _platform = null;
-        _factory = null;
-        _adManager = null;
-        _analyticManager = null;
-        _crossPromotionManager = null;
-        _notificationManager = null;
-        _appTrackingManager = null;
-        _socialPlatformManager = null;
-        _shareMediaManager = null;
-        _nativeStore = null;
-        _remoteSettingsManager = null;
-        _gdprManager = null;
-        _ratingSystem = null;
-        MoPubAdManagerConfig = new MoPubAdManagerConfig();
-        DirectAdsManagerConfig = new DirectAdsManagerConfig();
-        AppStoreClosedEvent = null;
-        SessionCounter.ResetProcessState();
-        Production.NotificationManager.ResetProcessState();
-    }
+    public void AppStoreClosed() => State.AppStoreClosedEvent?.Invoke();
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _instance, this))
+        if (!Singleton.Claim(InstanceSlot, this))
         {
             return;
         }
@@ -173,7 +147,7 @@ public sealed class Moritane : Behaviour
         _directAdsRoutineRunner = CreateRunner("DirectAdsRoutineRunner");
         _mopubRoutineRunner = CreateRunner("MoPubRoutineRunner");
         LoadRemoteSettings();
-        _ratingSystem = (_factory ?? throw NotCreated()).CreateRatingSystem(RatingSystemConfig);
+        State.RatingSystem = (State.Factory ?? throw NotCreated()).CreateRatingSystem(RatingSystemConfig);
         AppTrackingManager.Initialize(AppTrackingManagerConfig);
         Platform.RemoteSettings.Updated += RemoteSettings_Updated;
         GDPRManager.OnConsentStatusChanged += GDPRManager_OnConsentStatusChangedEvent;
@@ -212,7 +186,7 @@ public sealed class Moritane : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this))
+        if (!ReferenceEquals(InstanceSlot.In(Engine.Context), this))
         {
             return;
         }
@@ -222,8 +196,14 @@ public sealed class Moritane : Behaviour
         AdManager.OnSdkInitializedEvent -= AdManager_OnSdkInitializedEvent;
         NotificationManager.OnInitialized -= NotificationManager_OnInitialized;
         SessionCounter.OnSessionCountChanged -= OnSessionChanged;
-        Singleton.Release(ref _instance, this);
+        Singleton.Release(InstanceSlot, this);
     }
+
+    /// <summary>This engine's slots, made on first use.</summary>
+    private static MoritaneState State => MoritaneState.Slot.Get();
+
+    /// <summary>This engine's slots when they exist; reading a manager never makes them.</summary>
+    private static MoritaneState? Found => MoritaneState.Slot.Find();
 
     private static InvalidOperationException NotCreated() =>
         new("The services' managers do not exist yet: Moritane.InitializeManagers runs at start-up, before the first scene.");

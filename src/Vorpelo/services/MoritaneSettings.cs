@@ -1,13 +1,15 @@
 using System.Text.Json;
+using Vorpelo.Platform.Context;
 
 namespace Quorvane.Moritane;
 
 /// <summary>The library's settings record, loaded from the "MoritaneSettings" resource when there is one.</summary>
 public sealed class MoritaneSettings
 {
-    private static MoritaneSettings? _instance;
+    // Each engine reads its own record, so a change to one run's settings stays in that run.
+    private static readonly ContextSlot<MoritaneSettings> InstanceSlot = new(nameof(MoritaneSettings), Load);
 
-    public static MoritaneSettings Instance => _instance ??= Load();
+    public static MoritaneSettings Instance => InstanceSlot.Get();
 
     public bool Logging { get; set; } = true;
 

@@ -14,6 +14,7 @@ namespace Quorvane.Moritane;
 /// Starts the services for a run: the remote settings of the data folder, the desktop stand-ins of
 /// the outside SDKs (their files in the data folder), and the managers. Call it once, before the
 /// first scene is loaded; put <see cref="CreateFacade"/> in that scene; dispose it when the run ends.
+/// The managers belong to the engine's context, so the next run's engine starts them afresh.
 /// </summary>
 public sealed class ServiceHost : IDisposable
 {
@@ -78,6 +79,7 @@ public sealed class ServiceHost : IDisposable
         var host = new ServiceHost(configuration, sdks, remoteSettings, logs);
         try
         {
+            using var context = engine.Context.Enter();
             Moritane.InitializeManagers(
                 new ServicePlatform(preferences, engine.Clock, remoteSettings),
                 new ProductionManagerFactory(sdks, engine.Scene, configuration.securityKey, configuration.packageIdentifier, openUrl));
@@ -118,8 +120,5 @@ public sealed class ServiceHost : IDisposable
         }
 
         RemoteSettings.Dispose();
-
-        // The managers belong to this run; a later run in the same process starts them afresh.
-        Moritane.ResetProcessState();
     }
 }

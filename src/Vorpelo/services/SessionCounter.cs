@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorpelo.Persistence;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Timing;
@@ -21,11 +22,14 @@ public static class SessionCounter
 
     private static readonly string NoDate = PrefKeys.LastSessionDate.Default;
 
-    private static DateTime? pauseTime;
-    private static bool started;
+    private static readonly ContextSlot<Counting> CountingSlot = new(nameof(SessionCounter), () => new Counting());
 
     /// <summary>Runs, in order of addition, after every change of <see cref="SessionCount"/>.</summary>
-    public static event Action? OnSessionCountChanged;
+    public static event Action? OnSessionCountChanged
+    {
+        add => State.OnSessionCountChanged += value;
+        remove => State.OnSessionCountChanged -= value;
+    }
 
     public static int SessionCount
     {
@@ -34,7 +38,7 @@ public static class SessionCounter
         {
             Store.Set(PrefKeys.AppSessionCount, value);
             DayCountCalculation();
-            OnSessionCountChanged?.Invoke();
+            State.OnSessionCountChanged?.Invoke();
         }
     }
 
@@ -54,6 +58,9 @@ public static class SessionCounter
     private static IPreferences Store => Moritane.Platform.Preferences;
 
     private static IClock Clock => Moritane.Platform.Clock;
+
+    /// <summary>The running engine's launch, pause and handlers.</summary>
+    private static Counting State => CountingSlot.Get();
 
     /// <summary>Counts today (UTC) when it is a later calendar day than the last day counted.</summary>
     public static void DayCountCalculation()
@@ -86,7 +93,7 @@ public static class SessionCounter
     /// <summary>Counts the launch; called once, before the first frame.</summary>
     public static void StartCounting()
     {
-        started = true;
+        State.started = true;
         SessionCount = int.CreateSaturating(SessionCount + 1L);
     }
 
@@ -96,23 +103,23 @@ public static class SessionCounter
         var now = Clock.UtcNow;
         if (paused)
         {
-            pauseTime = now;
+            State.pauseTime = now;
             return;
         }
 
-        if (started && pauseTime is { } since && (now - since).TotalSeconds >= NEW_SESSION_PAUSE_SECONDS)
+        if (State.started && State.pauseTime is { } since && (now - since).TotalSeconds >= NEW_SESSION_PAUSE_SECONDS)
         {
             SessionCount = int.CreateSaturating(SessionCount + 1L);
         }
     }
 
-    /// <summary>Forgets the process's state (handlers, launch, pause), as a new process would.</summary>
-    internal static void ResetProcessState()
-    {
-        OnSessionCountChanged = null;
-        pauseTime = null;
-        started = false;
-    }
-
     private static string Format(DateTime utc) => utc.ToString(DATE_FORMAT, CultureInfo.InvariantCulture);
+
+    /// <summary>What the counter remembers between calls for one running engine.</summary>
+    private sealed class Counting
+    {
+        public DateTime? pauseTime;
+        public bool started;
+        public Action? OnSessionCountChanged;
+    }
 }

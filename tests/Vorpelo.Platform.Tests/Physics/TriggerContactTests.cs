@@ -196,7 +196,7 @@ public sealed class TriggerContactTests
     public void A_receiver_that_throws_is_logged_and_the_others_are_still_told()
     {
         var world = new PhysicsScene(ErrorMode.Log);
-        using var capture = new LogCapture();
+        using var capture = new LogCapture(world.Engine.Context.Log);
         var a = world.Body("a", Vector2.Zero);
         Box(a, Vector2.One);
         Log(a).OnContact = (_, _) => throw new InvalidOperationException("boom");
@@ -215,7 +215,7 @@ public sealed class TriggerContactTests
     public void A_collider_without_a_body_warns_once_and_touches_nothing()
     {
         var world = new PhysicsScene();
-        using var capture = new LogCapture();
+        using var capture = new LogCapture(world.Engine.Context.Log);
         var loose = world.Scene.CreateObject("loose");
         Box(loose, Vector2.One);
         var body = world.Body("body", Vector2.Zero);

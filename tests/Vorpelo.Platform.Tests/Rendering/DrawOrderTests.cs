@@ -64,8 +64,8 @@ public sealed class DrawOrderTests
     [Fact]
     public void An_unknown_layer_draws_as_default_and_is_reported_once()
     {
-        using var log = new LogCapture();
         var f = new RenderFixture();
+        using var log = new LogCapture(f.Engine.Context.Log);
         f.ConfigureGameLayers();
         f.AddCamera(Vector2.Zero);
         f.AddSprite("piece", Vector2.Zero, "Pieces");

@@ -72,8 +72,8 @@ public sealed class SkeletonRigTests
     [Fact]
     public void An_unknown_skin_is_reported_and_the_worn_skin_kept()
     {
-        using var log = new LogCapture();
         var f = new RenderFixture();
+        using var log = new LogCapture(f.Engine.Context.Log);
         f.AddCamera(Vector2.Zero);
         var rig = AddRig(f);
         rig.SetSkin("5");

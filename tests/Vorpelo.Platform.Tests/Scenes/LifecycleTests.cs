@@ -1,3 +1,4 @@
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
 
@@ -190,11 +191,13 @@ public sealed class LifecycleTests
 
     private sealed class Unique : Behaviour
     {
-        public static Unique? Instance;
+        private static readonly ContextSlot<Unique> InstanceSlot = new(nameof(Unique));
 
-        protected internal override void Awake() => Singleton.Claim(ref Instance, this);
+        public static Unique? Instance => InstanceSlot.Find();
 
-        protected internal override void OnDestroy() => Singleton.Release(ref Instance, this);
+        protected internal override void Awake() => Singleton.Claim(InstanceSlot, this);
+
+        protected internal override void OnDestroy() => Singleton.Release(InstanceSlot, this);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class FullScreenAdTests
     public void A_show_with_nothing_loaded_puts_nothing_on_screen_and_a_rewarded_one_fails_then_closes()
     {
         var stage = new AdStage();
-        using var log = new LogCapture();
+        using var log = new LogCapture(stage.Engine.Context.Log);
 
         stage.Sdk.ShowInterstitialAd(AdStage.Interstitial);
         stage.Sdk.ShowRewardedVideo(AdStage.Rewarded);

@@ -4,7 +4,6 @@ using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Ads;
 
-[Collection(ServicesCollection.Name)]
 public sealed class AdFacadeTests
 {
     private static MoPubAdManagerConfig Config(params (string Kind, string Id)[] units)

@@ -6,7 +6,6 @@ using Vorpelo.Tests.Services;
 namespace Vorpelo.Tests.Ads;
 
 /// <summary>The services as a run starts them, with the desktop's own ads: requested, shown on screen and closed as a player would.</summary>
-[Collection(ServicesCollection.Name)]
 public sealed class DesktopAdFlowTests
 {
     private const string InterstitialUnit = "826f05119f542cc0ab53dd7c1cd48edc";

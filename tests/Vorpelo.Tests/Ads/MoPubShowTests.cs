@@ -1,9 +1,7 @@
 using Quorvane.Moritane;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Ads;
 
-[Collection(ServicesCollection.Name)]
 public sealed class MoPubShowTests
 {
     private static MediationStage WithFilledInterstitial()

@@ -5,7 +5,6 @@ using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Analytics;
 
-[Collection(ServicesCollection.Name)]
 public sealed class AnalyticManagerTests
 {
     private static readonly AnalyticPlatform[] All = [AnalyticPlatform.GameAnalytics, AnalyticPlatform.Firebase, AnalyticPlatform.Facebook];

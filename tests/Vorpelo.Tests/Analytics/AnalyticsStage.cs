@@ -18,8 +18,8 @@ public sealed class AnalyticsStage : IDisposable
 
     public AnalyticsStage(string facebookAppId = "1234", string? firebaseFile = null)
     {
-        Log = new LogCapture();
         Engine = new Engine(new ManualClock(), new SeededRandom(1));
+        Log = new LogCapture(Engine.Context.Log);
         var clock = Engine.Clock;
         _logs =
         [

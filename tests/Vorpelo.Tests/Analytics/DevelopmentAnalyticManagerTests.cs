@@ -1,15 +1,14 @@
 using Vorpelo.Platform.Logging;
-using Vorpelo.Tests.Services;
 using Development = Quorvane.Moritane.Development;
 
 namespace Vorpelo.Tests.Analytics;
 
-[Collection(ServicesCollection.Name)]
 public sealed class DevelopmentAnalyticManagerTests
 {
     [Fact]
     public void Wrong_parameter_types_are_reported_once_initialised_whatever_the_enabled_flag()
     {
+        using var context = new Vorpelo.Platform.Context.EngineContext().Enter();
         using var log = new LogCapture();
         var manager = new Development.AnalyticManager();
         var parameters = new OrderedDictionary<string, object> { ["ButtonName"] = "Play", ["Tutorial"] = true, ["Round"] = 'r' };

@@ -7,7 +7,6 @@ using static Vorpelo.Analytics.AnalyticEventNames;
 
 namespace Vorpelo.Tests.Analytics;
 
-[Collection(ServicesCollection.Name)]
 public sealed class GameEventVocabularyTests
 {
     private static readonly string[] ValueEvents =

@@ -5,7 +5,6 @@ using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Analytics;
 
-[Collection(ServicesCollection.Name)]
 public sealed class NonFiniteValueTests
 {
     public static TheoryData<string, float, double> Values => new()

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
 /// <summary>What a frame of the arena draws, read from the recording renderer.</summary>
-[Collection(ServicesCollection.Name)]
 public sealed class ArenaDrawingTests : IDisposable
 {
     private readonly ArenaStage _stage = new();

@@ -1,8 +1,7 @@
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
+[Collection(AllocationCountCollection.Name)]
 public sealed class ArenaFrameAllocationTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Vorpelo.Arena;
 using Vorpelo.Game;
-using Vorpelo.Tests.Services;
 using Xunit.Abstractions;
 
 namespace Vorpelo.Tests.Arena;
@@ -10,7 +9,6 @@ namespace Vorpelo.Tests.Arena;
 /// Ten minutes of the arena on its own, behind the menus: no match, no input, a fixed seed. The
 /// bots must keep fighting and coming back, stay off the edges and keep the pieces within the pool.
 /// </summary>
-[Collection(ServicesCollection.Name)]
 public sealed class ArenaLongRunTests
 {
     private const int Seed = 7;

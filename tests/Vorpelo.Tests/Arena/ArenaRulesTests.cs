@@ -17,7 +17,6 @@ namespace Vorpelo.Tests.Arena;
 /// Knights with their rules alone: no game controller, no services, only the pools and the skin
 /// entries a knight's life needs, and a game that records what the arena tells it.
 /// </summary>
-[Collection(ServicesCollection.Name)]
 public sealed class ArenaRulesTests : IDisposable
 {
     private const int Seed = 4711;

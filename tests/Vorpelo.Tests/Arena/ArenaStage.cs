@@ -25,7 +25,6 @@ public sealed class ArenaStage : IDisposable
 
     public ArenaStage(int seed = DefaultSeed, Func<ArenaContent, ArenaContent>? content = null, IPreferences? preferences = null)
     {
-        Moritane.ResetProcessState();
         Seed = seed;
         Preferences = preferences ?? new MemoryPreferences();
         Content = content?.Invoke(ArenaContent.Load()) ?? ArenaContent.Load();
@@ -165,7 +164,6 @@ public sealed class ArenaStage : IDisposable
     {
         Engine.Scene.Clear();
         Host.Dispose();
-        Moritane.ResetProcessState();
         Data.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorpelo.Arena;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
@@ -9,7 +8,6 @@ namespace Vorpelo.Tests.Arena;
 /// test are held in place frame by frame and their perception is stopped where a search would
 /// change what the test stages.
 /// </summary>
-[Collection(ServicesCollection.Name)]
 public sealed class BrainTests : IDisposable
 {
     private const double Frame = 1.0 / 60;

@@ -1,11 +1,9 @@
 using Vorpelo.Arena;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.UI;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
 public sealed class ColorSelectorTests : IDisposable
 {
     private readonly ArenaStage _stage = new();

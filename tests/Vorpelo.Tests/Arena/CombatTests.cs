@@ -3,11 +3,9 @@ using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
 using Vorpelo.Platform.Physics;
 using Vorpelo.Platform.Scenes;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
 public sealed class CombatTests : IDisposable
 {
     private readonly ArenaStage _stage = new();

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Vorpelo.Arena;
 using Vorpelo.Skins;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
 public sealed class KnightLifeTests : IDisposable
 {
     private readonly ArenaStage _stage = new();

@@ -5,7 +5,6 @@ using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
 using Vorpelo.Tests.Sdk;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
@@ -14,7 +13,6 @@ namespace Vorpelo.Tests.Arena;
 /// at (180, 550), the boost button at (1130, 570); the drag scheme's stick area is the left half
 /// below the top 22 % of the screen.
 /// </summary>
-[Collection(ServicesCollection.Name)]
 public sealed class OnScreenControlsTests : IDisposable
 {
     private static readonly Vector2 StickCentre = new(180f, 550f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorpelo.Arena;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
@@ -8,7 +7,6 @@ namespace Vorpelo.Tests.Arena;
 /// What a bot notices: the searches that pick its knight and its piece, asked directly where the
 /// rule is about one search, and the routines that run them, stepped in time.
 /// </summary>
-[Collection(ServicesCollection.Name)]
 public sealed class PerceptionTests : IDisposable
 {
     private static readonly Vector3 Far = new(65f, 38f, 0f);

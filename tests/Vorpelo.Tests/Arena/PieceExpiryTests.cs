@@ -1,11 +1,9 @@
 using System.Numerics;
 using Vorpelo.Arena;
 using Vorpelo.Platform.Scenes;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
 public sealed class PieceExpiryTests : IDisposable
 {
     private readonly ArenaStage _stage = new();

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Vorpelo.Arena;
 using Vorpelo.Platform.Rendering;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
 public sealed class PlayerBoostTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Vorpelo.Game;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
+[Collection(AllocationCountCollection.Name)]
 public sealed class PlayerFrameAllocationTests
 {
     [Theory]

@@ -5,11 +5,9 @@ using Vorpelo.Game;
 using Vorpelo.Persistence;
 using Vorpelo.Skins;
 using Vorpelo.Tests.Sdk;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
-[Collection(ServicesCollection.Name)]
 public sealed class PlayerKnightTests : IDisposable
 {
     private readonly RecordingPreferences _prefs = new();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorpelo.Arena;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
@@ -8,7 +7,6 @@ namespace Vorpelo.Tests.Arena;
 /// A narrow field, 60 by 32: the player's candidates lie in x ∈ [−20, 20], y ∈ [−6, 6], small enough
 /// for a grid of bots to keep every candidate within 7 of one.
 /// </summary>
-[Collection(ServicesCollection.Name)]
 public sealed class PlayerPlacementTests : IDisposable
 {
     private readonly ArenaStage _stage = new(content: c => c with

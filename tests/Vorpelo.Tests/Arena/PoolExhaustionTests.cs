@@ -1,11 +1,9 @@
 using System.Numerics;
 using Vorpelo.Arena;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
 /// <summary>A piece pool one larger than the set-up needs.</summary>
-[Collection(ServicesCollection.Name)]
 public sealed class PoolExhaustionTests : IDisposable
 {
     private readonly ArenaStage _stage = new(content: c => c with { Tunables = c.Tunables with { BoostPiecePoolCapacity = 31 } });

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorpelo.Arena;
 using Vorpelo.Platform.Scenes;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
@@ -9,7 +8,6 @@ namespace Vorpelo.Tests.Arena;
 /// The registry's two queries, asked directly on a set-up arena whose recorded positions the tests
 /// write themselves (no frame runs in between, so no knight reports over them).
 /// </summary>
-[Collection(ServicesCollection.Name)]
 public sealed class RegistryQueryTests : IDisposable
 {
     private static readonly Vector3 Far = new(60f, 35f, 0f);

@@ -1,7 +1,6 @@
 using Vorpelo.Arena;
 using Vorpelo.Game;
 using Vorpelo.Platform.Rendering;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Arena;
 
@@ -9,7 +8,7 @@ namespace Vorpelo.Tests.Arena;
 /// The in-match top list and the player's values. The arena is cleared and the scores set by the
 /// test; the list is then rebuilt directly, as the game controller does each frame while it shows.
 /// </summary>
-[Collection(ServicesCollection.Name)]
+[Collection(AllocationCountCollection.Name)]
 public sealed class TopListTests : IDisposable
 {
     private const string PlayerName = "Tester";

@@ -2,11 +2,9 @@ using Vorpelo.Game;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.UI;
 using Vorpelo.Tests.Arena;
-using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Game;
 
-[Collection(ServicesCollection.Name)]
 public sealed class MatchLoopTests : IDisposable
 {
     private readonly ArenaStage _stage = new();

@@ -39,13 +39,13 @@ public sealed class JsonLinesLogTests
         Assert.Equal(["{\"ts\":\"2026-12-24T18:30:00Z\",\"type\":\"session_start\"}"], EventFile.ReadLines(folder.File("a.jsonl")));
     }
 
-    [Collection(ServicesCollection.Name)]
     public sealed class WhenTheFileCannotBeWritten
     {
         [Fact]
         public void Lines_are_lost_with_one_warning()
         {
             using var folder = new TempFolder();
+            using var context = new Vorpelo.Platform.Context.EngineContext().Enter();
             using var capture = new Vorpelo.Platform.Logging.LogCapture();
             File.WriteAllText(folder.File("file"), "");
             using var log = new JsonLinesLog(folder.File("file/inside.jsonl"), 4096, new ManualClock());

@@ -9,12 +9,17 @@ using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Sdk;
 
-[Collection(ServicesCollection.Name)]
 public sealed class RemoteSettingsServiceTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly Engine _engine = new(new ManualClock(), new SeededRandom(1));
-    private readonly LogCapture _log = new();
+    private readonly Engine _engine;
+    private readonly LogCapture _log;
+
+    public RemoteSettingsServiceTests()
+    {
+        _engine = new Engine(new ManualClock(), new SeededRandom(1));
+        _log = new LogCapture(_engine.Context.Log);
+    }
 
     public void Dispose()
     {

@@ -63,7 +63,6 @@ public sealed class BuiltInConfigurationTests
         Assert.Equal(MoritaneConfiguration.LoadBuiltIn().analytics.facebookAppId, configuration.analytics.facebookAppId);
     }
 
-    [Collection(ServicesCollection.Name)]
     public sealed class WithTheLog
     {
         [Theory]
@@ -73,6 +72,7 @@ public sealed class BuiltInConfigurationTests
         public void A_bad_configuration_file_is_reported_and_the_built_in_one_is_used(string content)
         {
             using var folder = new TempFolder();
+            using var context = new Vorpelo.Platform.Context.EngineContext().Enter();
             using var log = new Vorpelo.Platform.Logging.LogCapture();
             var file = folder.File(MoritaneConfiguration.OverrideFileName);
             File.WriteAllText(file, content);
@@ -84,7 +84,6 @@ public sealed class BuiltInConfigurationTests
         }
     }
 
-    [Collection(ServicesCollection.Name)]
     public sealed class WithAnUnusableMember
     {
         [Theory]
@@ -106,6 +105,7 @@ public sealed class BuiltInConfigurationTests
         public void The_file_is_refused_with_one_warning_naming_the_member_and_the_built_in_configuration_starts(string content, string fault)
         {
             using var folder = new TempFolder();
+            using var context = new Vorpelo.Platform.Context.EngineContext().Enter();
             using var log = new Vorpelo.Platform.Logging.LogCapture();
             var file = folder.File(MoritaneConfiguration.OverrideFileName);
             File.WriteAllText(file, content);

@@ -5,7 +5,6 @@ using Vorpelo.Platform.UI;
 
 namespace Vorpelo.Tests.Services;
 
-[Collection(ServicesCollection.Name)]
 public sealed class ConsentDialogScreenTests
 {
     [Fact]

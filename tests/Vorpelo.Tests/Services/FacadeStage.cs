@@ -9,7 +9,7 @@ namespace Vorpelo.Tests.Services;
 
 /// <summary>
 /// An engine with the services' managers made by a <see cref="TestManagerFactory"/> and the facade
-/// object ready to be loaded in a scene. It resets the services' class-wide state around the test.
+/// object ready to be loaded in a scene. The slots and counters are the new engine's own.
 /// </summary>
 public sealed class FacadeStage : IDisposable
 {
@@ -17,10 +17,9 @@ public sealed class FacadeStage : IDisposable
 
     public FacadeStage(MemoryPreferences? preferences = null, ManualClock? clock = null)
     {
-        Moritane.ResetProcessState();
-        Log = new LogCapture();
         Clock = clock ?? new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(1));
+        Log = new LogCapture(Engine.Context.Log);
         Preferences = preferences ?? new MemoryPreferences();
         Factory = new TestManagerFactory(Clock, Key);
         Facade = new Moritane
@@ -47,6 +46,7 @@ public sealed class FacadeStage : IDisposable
     /// <summary>Class initialisation: the managers are made.</summary>
     public FacadeStage CreateManagers()
     {
+        using var context = Engine.Context.Enter();
         Moritane.InitializeManagers(new ServicePlatform(Preferences, Clock, Remote), Factory);
         return this;
     }
@@ -75,6 +75,5 @@ public sealed class FacadeStage : IDisposable
     {
         Engine.Scene.Clear();
         Log.Dispose();
-        Moritane.ResetProcessState();
     }
 }

@@ -4,7 +4,6 @@ using Production = Quorvane.Moritane.Production;
 
 namespace Vorpelo.Tests.Services;
 
-[Collection(ServicesCollection.Name)]
 public sealed class GdprManagerTests : IDisposable
 {
     private static readonly ConsentDialogText Words = new("Your privacy", "May we?", "Accept", "Decline");

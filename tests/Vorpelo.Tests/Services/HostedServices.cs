@@ -23,8 +23,6 @@ public sealed class HostedServices : IDisposable
     {
         _configure = configure;
         _firstScene = firstScene;
-        Moritane.ResetProcessState();
-        Log = new LogCapture();
         Begin();
     }
 
@@ -34,7 +32,8 @@ public sealed class HostedServices : IDisposable
 
     public List<string> OpenedUrls { get; } = [];
 
-    public LogCapture Log { get; }
+    /// <summary>What the current run logged.</summary>
+    public LogCapture Log { get; private set; } = null!;
 
     public ManualClock Clock { get; private set; } = null!;
 
@@ -51,15 +50,12 @@ public sealed class HostedServices : IDisposable
     public void Restart()
     {
         End();
-        Moritane.ResetProcessState();
         Begin();
     }
 
     public void Dispose()
     {
         End();
-        Log.Dispose();
-        Moritane.ResetProcessState();
         Data.Dispose();
     }
 
@@ -69,6 +65,7 @@ public sealed class HostedServices : IDisposable
         _configure?.Invoke(configuration);
         Clock = new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(1));
+        Log = new LogCapture(Engine.Context.Log);
         Host = ServiceHost.Start(Engine, Preferences, Data.Path, configuration, OpenedUrls.Add);
         if (_firstScene)
         {
@@ -85,5 +82,6 @@ public sealed class HostedServices : IDisposable
     {
         Engine.Scene.Clear();
         Host.Dispose();
+        Log.Dispose();
     }
 }

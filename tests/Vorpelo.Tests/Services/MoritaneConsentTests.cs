@@ -4,7 +4,6 @@ using Vorpelo.Platform.Logging;
 
 namespace Vorpelo.Tests.Services;
 
-[Collection(ServicesCollection.Name)]
 public sealed class MoritaneConsentTests
 {
     [Fact]

@@ -3,12 +3,12 @@ using Vorpelo.Platform.Logging;
 
 namespace Vorpelo.Tests.Services;
 
-[Collection(ServicesCollection.Name)]
 public sealed class MoritaneLoggerTests
 {
     [Fact]
     public void Lines_carry_the_library_prefix_and_their_channel()
     {
+        using var context = new Vorpelo.Platform.Context.EngineContext().Enter();
         using var log = new LogCapture();
 
         MoritaneLogger.Log("ready");

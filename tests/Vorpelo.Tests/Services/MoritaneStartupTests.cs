@@ -4,7 +4,6 @@ using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Tests.Services;
 
-[Collection(ServicesCollection.Name)]
 public sealed class MoritaneStartupTests : IDisposable
 {
     private const string DefaultJson = """

@@ -7,7 +7,6 @@ using Production = Quorvane.Moritane.Production;
 
 namespace Vorpelo.Tests.Services;
 
-[Collection(ServicesCollection.Name)]
 public sealed class NotificationManagerTests : IDisposable
 {
     private readonly FacadeStage _stage = new FacadeStage().CreateManagers();

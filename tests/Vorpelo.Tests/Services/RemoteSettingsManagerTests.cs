@@ -114,13 +114,13 @@ public sealed class RemoteSettingsManagerTests
         Assert.Equal([2, 20, 40], parameters.interstitialRequestWaitIntervals);
     }
 
-    [Collection(ServicesCollection.Name)]
     public sealed class WithTheLog
     {
         [Theory]
         [MemberData(nameof(FailingTexts), MemberType = typeof(RemoteSettingsManagerTests))]
         public void A_text_that_fails_is_reported_in_one_warning_showing_neither_the_text_nor_the_key(string failure, string? text)
         {
+            using var context = new Vorpelo.Platform.Context.EngineContext().Enter();
             using var log = new Vorpelo.Platform.Logging.LogCapture();
             var manager = new RemoteSettingsManager(Key) { AdManagerParametersConfig = AssetParameters() };
 

@@ -4,7 +4,6 @@ using Vorpelo.Platform.Timing;
 
 namespace Vorpelo.Tests.Services;
 
-[Collection(ServicesCollection.Name)]
 public sealed class SessionCounterTests : IDisposable
 {
     private readonly CallRecorder _calls = new();

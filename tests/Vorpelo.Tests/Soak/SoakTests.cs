@@ -3,7 +3,6 @@ using Vorpelo.Arena;
 using Vorpelo.Game;
 using Vorpelo.Platform.Input;
 using Vorpelo.Tests.Arena;
-using Vorpelo.Tests.Services;
 using Xunit.Abstractions;
 
 namespace Vorpelo.Tests.Soak;
@@ -13,7 +12,6 @@ namespace Vorpelo.Tests.Soak;
 /// steers with the keyboard and boosts now and then. The arena's invariants hold throughout and
 /// the managed heap stops growing once the run has settled.
 /// </summary>
-[Collection(ServicesCollection.Name)]
 public sealed class SoakTests
 {
     private const int Seed = 11;

@@ -98,11 +98,14 @@ public sealed class FirebaseAnalyticsHandler
 
     private async Task ResolveDependenciesAsync()
     {
+        // The check may finish on another thread, where no engine is bound: the warning goes to
+        // the sinks of the engine that asked.
+        var log = DebugLog.Sinks;
         var status = await _sdk.CheckAndFixDependenciesAsync().ConfigureAwait(false);
         _initialized = status == DependencyStatus.Available;
         if (!_initialized)
         {
-            DebugLog.Warning($"Analytics - Could not resolve all Firebase dependencies: {status}");
+            log.Write(LogLevel.Warning, $"Analytics - Could not resolve all Firebase dependencies: {status}");
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Sdk.Push;
 
@@ -6,7 +8,8 @@ namespace Quorvane.Moritane.Production;
 /// <summary>Push notifications over the push SDK, its records converted into the library's own.</summary>
 public sealed class NotificationManager : INotificationManager
 {
-    private static bool isInitialized;
+    // Initialisation is class-wide: every instance in one engine shares it.
+    private static readonly ContextSlot<StrongBox<bool>> IsInitializedSlot = new("NotificationManager.isInitialized", () => new StrongBox<bool>());
 
     private readonly PushSdk _sdk;
 
@@ -21,9 +24,11 @@ public sealed class NotificationManager : INotificationManager
 
     public event Action? OnInitialized;
 
+    private static StrongBox<bool> InitializedFlag => IsInitializedSlot.Get();
+
     public void Initialize(NotificationManagerConfig config)
     {
-        if (isInitialized)
+        if (InitializedFlag.Value)
         {
             DebugLog.Warning("SDK already initialized.");
             return;
@@ -34,11 +39,11 @@ public sealed class NotificationManager : INotificationManager
             .HandleNotificationOpened(HandleNotificationOpened)
             .InFocusDisplaying(OSInFocusDisplayOption.None)
             .EndInit();
-        isInitialized = true;
+        InitializedFlag.Value = true;
         OnInitialized?.Invoke();
     }
 
-    public bool IsInitialized() => isInitialized;
+    public bool IsInitialized() => InitializedFlag.Value;
 
     public void SetRequiresUserPrivacyConsent(bool required) => _sdk.SetRequiresUserPrivacyConsent(required);
 
@@ -77,9 +82,6 @@ public sealed class NotificationManager : INotificationManager
     public void PromptLocation() => _sdk.PromptLocation();
 
     public void SetLocationShared(bool shared) => _sdk.SetLocationShared(shared);
-
-    /// <summary>Forgets the process-wide initialisation, as a new process would.</summary>
-    internal static void ResetProcessState() => isInitialized = false;
 
     internal void HandleNotificationReceived(OSNotification notification)
     {
