@@ -9,6 +9,7 @@ namespace Vorpelo.Platform.Network;
 public sealed class HttpTransfer
 {
     private readonly CancellationTokenSource _cancel = new();
+    private readonly Lock _gate = new();
     private volatile bool _done;
 
     /// <summary>True once the reply is in, the transfer failed, timed out or was aborted.</summary>
@@ -36,27 +37,36 @@ public sealed class HttpTransfer
         return transfer;
     }
 
-    /// <summary>Stops the transfer; it ends as failed unless it was already over.</summary>
+    /// <summary>Stops the transfer: unless it was already over, it is over now, failed, and whatever arrives later is dropped.</summary>
     public void Abort()
     {
-        if (!_done)
+        lock (_gate)
         {
+            if (_done)
+            {
+                return;
+            }
+
             _cancel.Cancel();
         }
+
+        Complete(0, [], "aborted");
     }
 
     internal void Complete(int statusCode, byte[] body, string? error, Picture? picture = null)
     {
-        if (_done)
+        lock (_gate)
         {
-            return;
-        }
+            if (_done)
+            {
+                return;
+            }
 
-        StatusCode = statusCode;
-        Body = body;
-        Error = error;
-        Picture = picture;
-        _done = true;
-        _cancel.Dispose();
+            StatusCode = statusCode;
+            Body = body;
+            Error = error;
+            Picture = picture;
+            _done = true;
+        }
     }
 }

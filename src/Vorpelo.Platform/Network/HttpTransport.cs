@@ -84,7 +84,8 @@ public sealed class HttpTransport : IHttpClient, IDisposable
         }
         catch (OperationCanceledException)
         {
-            transfer.Complete(0, [], transfer.Cancellation.IsCancellationRequested ? "aborted" : "timed out");
+            // An aborted transfer is already over; this only ends one that ran out of time.
+            transfer.Complete(0, [], "timed out");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException)
         {
