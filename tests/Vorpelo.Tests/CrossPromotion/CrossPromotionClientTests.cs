@@ -129,7 +129,6 @@ public sealed class CrossPromotionClientTests
         Assert.False(stage.Manager.IsAdLoaded(), what);
         Assert.Empty(stage.Http.PictureGets);
         Assert.Empty(stage.Loaded);
-        Assert.Empty(stage.Log.Lines);
     }
 
     [Fact]

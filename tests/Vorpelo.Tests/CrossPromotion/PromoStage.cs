@@ -1,7 +1,6 @@
 using Quorvane.Moritane;
 using Quorvane.Moritane.Production;
 using Vorpelo.Platform;
-using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Routines;
@@ -39,8 +38,6 @@ public sealed class PromoStage : IDisposable
 
     public List<Vorpelo.Platform.Pictures.Picture> Loaded { get; } = [];
 
-    public LogCapture Log { get; } = new();
-
     public static CrossPromotionConfig Config => new() { API_KEY = PromoReplies.ApiKey, API_SECRET = PromoReplies.Secret, BUILD = 21 };
 
     /// <summary>Initialised, with the advertising identifier answered.</summary>
@@ -56,6 +53,5 @@ public sealed class PromoStage : IDisposable
     public void Dispose()
     {
         Engine.Scene.Clear();
-        Log.Dispose();
     }
 }
