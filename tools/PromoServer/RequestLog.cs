@@ -1,0 +1,47 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vorpelo.PromoServer;
+
+/// <summary>Every request, click, picture and refusal as one line of JSON, printed and, when asked, appended to a file.</summary>
+public sealed class RequestLog : IDisposable
+{
+    private readonly Lock _gate = new();
+    private readonly TextWriter _console;
+    private readonly StreamWriter? _file;
+    private readonly TimeProvider _time;
+
+    public RequestLog(TextWriter console, string? file, TimeProvider time)
+    {
+        _console = console;
+        _time = time;
+        if (file is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            _file = new StreamWriter(file, append: true) { AutoFlush = true };
+        }
+    }
+
+    /// <summary>Writes one line: the time, the kind, and the members given, in order.</summary>
+    public void Write(string kind, params (string Name, JsonNode? Value)[] members)
+    {
+        var line = new JsonObject
+        {
+            ["time"] = _time.GetUtcNow().ToString("O"),
+            ["kind"] = kind,
+        };
+        foreach (var (name, value) in members)
+        {
+            line[name] = value;
+        }
+
+        var text = line.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+        lock (_gate)
+        {
+            _console.WriteLine(text);
+            _file?.WriteLine(text);
+        }
+    }
+
+    public void Dispose() => _file?.Dispose();
+}
