@@ -69,14 +69,22 @@ public sealed class CrossPromotionButtonTests : IDisposable
         StepSeconds(0.3);
         Assert.Equal(22f, X);
 
-        StepSeconds(9.4);
+        var peak = 0f;
+        double? grew = null, back = null;
+        for (var frame = 0; frame < 11 * 60; frame++)
+        {
+            _stage.Engine.StepFrames(1);
+            var since = frame / 60.0;
+            peak = MathF.Max(peak, IconScale);
+            grew ??= IconScale > 1f ? since : null;
+            back ??= grew is not null && IconScale <= 1f ? since : null;
+        }
+
+        // Measured from the end of the slide: the 10 s wait began when the picture arrived.
+        Assert.Equal(1.1f, peak, 4);
+        Assert.InRange(grew!.Value, 9.4, 9.5);
+        Assert.InRange(back!.Value - grew.Value, 0.58, 0.64);
         Assert.Equal(1f, IconScale);
-        StepSeconds(0.15);
-        Assert.InRange(IconScale, 1.03f, 1.07f);
-        StepSeconds(0.25);
-        Assert.Equal(1.1f, IconScale, 3);
-        StepSeconds(0.35);
-        Assert.Equal(1f, IconScale, 3);
         Assert.Equal(22f, X);
     }
 
