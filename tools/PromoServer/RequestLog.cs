@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -6,6 +7,9 @@ namespace Vorpelo.PromoServer;
 /// <summary>Every request, click, picture and refusal as one line of JSON, printed and, when asked, appended to a file.</summary>
 public sealed class RequestLog : IDisposable
 {
+    // Lines are read by people too: "+" and quotes stay as they are; the text is still valid JSON.
+    private static readonly JsonSerializerOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly Lock _gate = new();
     private readonly TextWriter _console;
     private readonly StreamWriter? _file;
@@ -35,7 +39,7 @@ public sealed class RequestLog : IDisposable
             line[name] = value;
         }
 
-        var text = line.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+        var text = line.ToJsonString(LineOptions);
         lock (_gate)
         {
             _console.WriteLine(text);
