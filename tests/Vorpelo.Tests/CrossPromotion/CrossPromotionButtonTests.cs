@@ -13,6 +13,7 @@ namespace Vorpelo.Tests.CrossPromotion;
 ///   |---------------------|====================|.......................................|/\|
 ///   x = resting           x -> 22              x = 22
 /// </summary>
+[Collection(ServicesCollection.Name)]
 public sealed class CrossPromotionButtonTests : IDisposable
 {
     private const float Resting = -260f;
