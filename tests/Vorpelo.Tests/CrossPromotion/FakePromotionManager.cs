@@ -8,7 +8,11 @@ public sealed class FakePromotionManager : ICrossPromotionManager
 {
     public event Action<Picture>? OnCrossPromotionLoaded;
 
-    public event Action? OnCrossPromotionFailed;
+    public event Action? OnCrossPromotionFailed
+    {
+        add { }
+        remove { }
+    }
 
     public Picture? Campaign { get; set; }
 
@@ -24,7 +28,6 @@ public sealed class FakePromotionManager : ICrossPromotionManager
         Campaign = picture;
         Showed = OnCrossPromotionLoaded is not null;
         OnCrossPromotionLoaded?.Invoke(picture);
-        OnCrossPromotionFailed?.Invoke();
     }
 
     public void Initialize(TaskRunner host, CrossPromotionConfig config)
