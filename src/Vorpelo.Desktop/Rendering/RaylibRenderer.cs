@@ -17,6 +17,7 @@ internal sealed class RaylibRenderer : IRenderer, IClipRenderer, IDisposable
 {
     private readonly ArtTextures _art;
     private readonly TextPainter _text;
+    private readonly PictureTextures _pictures = new();
     private readonly ShapePainter _shapes = new();
     private readonly Stack<Rect> _clips = new();
     private Vector2[] _trail = new Vector2[64];
@@ -35,6 +36,7 @@ internal sealed class RaylibRenderer : IRenderer, IClipRenderer, IDisposable
     public void BeginFrame(CameraView camera)
     {
         _art.Refresh();
+        _pictures.ReleaseDestroyed();
         Raylib.ClearBackground(RaylibColors.Opaque(camera.Background));
         _view = new ViewTransform(camera, Width, Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -127,13 +129,22 @@ internal sealed class RaylibRenderer : IRenderer, IClipRenderer, IDisposable
         }
 
         var tint = RaylibColors.Premultiplied(image.Tint);
-        if (image.ArtId is null)
+        Texture2D texture;
+        if (image.Picture is { } picture)
+        {
+            if (picture.IsDestroyed)
+            {
+                return;
+            }
+
+            texture = _pictures.Get(picture);
+        }
+        else if (image.ArtId is null)
         {
             _shapes.DrawSolid(image, tint);
             return;
         }
-
-        if (!_art.TryGet(image.ArtId, MathF.Max(image.Rect.Width, image.Rect.Height), out var texture))
+        else if (!_art.TryGet(image.ArtId, MathF.Max(image.Rect.Width, image.Rect.Height), out texture))
         {
             return;
         }
@@ -163,6 +174,7 @@ internal sealed class RaylibRenderer : IRenderer, IClipRenderer, IDisposable
     public void Dispose()
     {
         _art.Dispose();
+        _pictures.Dispose();
         _text.Dispose();
     }
 }

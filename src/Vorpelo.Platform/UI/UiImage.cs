@@ -1,15 +1,19 @@
+using Vorpelo.Platform.Pictures;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Platform.UI;
 
 /// <summary>
-/// A picture from the art catalogue, or a plain rectangle (no art id) with rounded corners, tinted
+/// A picture from the art catalogue or made at run time, or a plain rectangle (no art id) with rounded corners, tinted
 /// by <see cref="Color"/> and optionally filled only in part (a bar, a countdown pie).
 /// </summary>
 public sealed class UiImage : Behaviour, IUiGraphic, IRaycastTarget
 {
     private float _fillAmount = 1f;
+
+    /// <summary>A picture made at run time, drawn in place of <see cref="ArtId"/>; a destroyed one draws nothing.</summary>
+    public Picture? Picture { get; set; }
 
     /// <summary>The picture's id in the art catalogue; null draws a plain rectangle.</summary>
     public string? ArtId { get; set; }
@@ -39,7 +43,7 @@ public sealed class UiImage : Behaviour, IUiGraphic, IRaycastTarget
     void IUiGraphic.Draw(IRenderer renderer, in UiLayout layout)
     {
         var tint = Color * StateTint;
-        if (tint.A <= 0f)
+        if (tint.A <= 0f || Picture is { IsDestroyed: true })
         {
             return;
         }
@@ -51,6 +55,7 @@ public sealed class UiImage : Behaviour, IUiGraphic, IRaycastTarget
             FillMethod,
             _fillAmount,
             layout.RotationDegrees,
-            CornerRadius * layout.PixelsPerUnit));
+            CornerRadius * layout.PixelsPerUnit,
+            Picture));
     }
 }

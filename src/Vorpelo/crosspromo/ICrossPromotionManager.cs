@@ -1,3 +1,5 @@
+using Vorpelo.Platform.Pictures;
+
 namespace Quorvane.Moritane;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Quorvane.Moritane;
 /// </summary>
 public interface ICrossPromotionManager
 {
+    /// <summary>A campaign's picture is ready.</summary>
+    event Action<Picture>? OnCrossPromotionLoaded;
+
     event Action? OnCrossPromotionFailed;
 
     void Initialize(TaskRunner host, CrossPromotionConfig config);
@@ -15,6 +20,9 @@ public interface ICrossPromotionManager
     bool IsAdLoaded();
 
     bool IsAdShowed();
+
+    /// <summary>The campaign's picture, which then counts as shown; none without a campaign.</summary>
+    Picture? GetAdTexture();
 
     void ShowStorePage(int session);
 }

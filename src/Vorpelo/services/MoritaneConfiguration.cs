@@ -16,6 +16,8 @@ public sealed class MoritaneConfiguration
     public const string ContentPath = "services/moritane.json";
     public const string OverrideFileName = "services.json";
     public const int SecurityKeyLength = 32;
+    public const string ProductionAds = "production";
+    public const string DevelopmentAds = "development";
 
     /// <summary>The settings cipher's key: 32 ASCII characters, the key of every published and default settings text.</summary>
     public string securityKey = "";
@@ -29,6 +31,12 @@ public sealed class MoritaneConfiguration
     public MoPubAdManagerConfig moPubAdManagerConfig = new();
     public DirectAdsManagerConfig directAdsManagerConfig = new();
     public CrossPromotionConfig crossPromotionConfig = new();
+
+    /// <summary>The promotion server's base address: https, or http on a loopback address.</summary>
+    public string crossPromotionServer = "";
+
+    /// <summary>Which ad managers run: "production" (the wrappers over the ad networks) or "development" (simulated results, no network).</summary>
+    public string adManagers = ProductionAds;
     public NotificationManagerConfig notificationManagerConfig = new();
     public AppTrackingManagerConfig appTrackingManagerConfig = new();
     public RatingSystemConfig ratingSystemConfig = new();
@@ -101,6 +109,11 @@ public sealed class MoritaneConfiguration
         if (string.IsNullOrEmpty(remoteSettingsConfig.defaultSettings))
         {
             problems.Add("remoteSettingsConfig.defaultSettings is empty; the ad parameters keep their configured values.");
+        }
+
+        if (adManagers != ProductionAds && adManagers != DevelopmentAds)
+        {
+            problems.Add($"adManagers must be \"{ProductionAds}\" or \"{DevelopmentAds}\", not \"{adManagers}\"; the production ad managers run.");
         }
 
         if (!consent.gdprApplies)

@@ -1,4 +1,7 @@
+using System.Reflection;
 using Vorpelo.Platform;
+using Vorpelo.Platform.Device;
+using Vorpelo.Platform.Network;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.RemoteSettings;
@@ -25,9 +28,11 @@ public sealed class ServiceHost : IDisposable
     public const string ConsentFile = "sdk/mediation-consent.json";
 
     private readonly List<JsonLinesLog> _logs;
+    private readonly HttpTransport _http;
 
-    private ServiceHost(MoritaneConfiguration configuration, ServiceSdks sdks, RemoteSettingsService remoteSettings, List<JsonLinesLog> logs)
+    private ServiceHost(MoritaneConfiguration configuration, ServiceSdks sdks, RemoteSettingsService remoteSettings, List<JsonLinesLog> logs, HttpTransport http)
     {
+        _http = http;
         Configuration = configuration;
         Sdks = sdks;
         RemoteSettings = remoteSettings;
@@ -76,13 +81,19 @@ public sealed class ServiceHost : IDisposable
             new FacebookSdk(Log(FacebookFile), configuration.analytics.facebookAppId, engine.Dispatcher));
         var source = configuration.remoteSettingsSource;
         var remoteSettings = new RemoteSettingsService(Path.Combine(dataFolder, source.file), engine.Dispatcher, RemoteAddress(source.url));
-        var host = new ServiceHost(configuration, sdks, remoteSettings, logs);
+        var http = new HttpTransport();
+        var host = new ServiceHost(configuration, sdks, remoteSettings, logs, http);
         try
         {
             using var context = engine.Context.Enter();
+            var device = new DesktopDevice(dataFolder, engine.Dispatcher, DesktopDevice.VersionOf(Assembly.GetEntryAssembly() ?? typeof(ServiceHost).Assembly));
+            var crossPromotion = new CrossPromotionPlatform(http, device, preferences, engine.Clock, openUrl, configuration.crossPromotionServer, configuration.packageIdentifier);
+            Func<IAdManager>? simulatedAds = configuration.adManagers == MoritaneConfiguration.DevelopmentAds
+                ? () => new Development.AdManager(engine.Clock, engine.Random)
+                : null;
             Moritane.InitializeManagers(
                 new ServicePlatform(preferences, engine.Clock, remoteSettings),
-                new ProductionManagerFactory(sdks, engine.Scene, configuration.securityKey, configuration.packageIdentifier, openUrl));
+                new ProductionManagerFactory(sdks, engine.Scene, configuration.securityKey, configuration.packageIdentifier, openUrl, crossPromotion, simulatedAds));
         }
         catch
         {
@@ -120,5 +131,6 @@ public sealed class ServiceHost : IDisposable
         }
 
         RemoteSettings.Dispose();
+        _http.Dispose();
     }
 }

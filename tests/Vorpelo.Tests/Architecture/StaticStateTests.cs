@@ -29,11 +29,14 @@ public sealed class StaticStateTests
         // Settings objects of the framework, made once and never changed: serializer options turn
         // read-only at their first use, and the strict encoding's fallbacks are fixed at construction.
         ["Quorvane.Moritane.SettingsJson.<Options>k__BackingField"] = "serializer options",
+        ["Quorvane.Moritane.CrossPromotionJson.<Compact>k__BackingField"] = "serializer options",
+        ["Quorvane.Moritane.CrossPromotionJson.<Indented>k__BackingField"] = "serializer options",
         ["Quorvane.Security.QuorvaneSecurity.StrictUtf8"] = "an encoding that throws on invalid bytes",
 
         // Arrays and records filled once from constants and never written.
         ["Quorvane.Moritane.Production.AdReporting.AllPlatforms"] = "constant list",
         ["Quorvane.Moritane.Production.MoPubAdManager+RequestKind.BuiltInSchedule"] = "constant list",
+        ["Quorvane.Moritane.Development.MoPubAdManager.BuiltInSchedule"] = "constant list",
         ["Vorpelo.Analytics.AnalyticUtility.GameAnalyticsOnly"] = "constant list",
         ["Vorpelo.Arena.ArenaLayers.BackToFront"] = "constant list",
         ["Vorpelo.Arena.NickNamesLoader.LineBreaks"] = "constant list",

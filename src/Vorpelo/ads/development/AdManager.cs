@@ -26,7 +26,15 @@ public sealed class AdManager : IAdManager
     {
         _clock = clock;
         _random = random;
+        MoPubAdManager = new MoPubAdManager(random, () => true);
+        DirectAdsManager = new DirectAdsManager(random);
     }
+
+    /// <summary>The simulated mediation wrapper; this facade answers by itself and only passes it its status.</summary>
+    public MoPubAdManager MoPubAdManager { get; }
+
+    /// <summary>The simulated direct network; this facade answers by itself and only passes it its status.</summary>
+    public DirectAdsManager DirectAdsManager { get; }
 
     public event Action<string>? OnSdkInitializedEvent
     {
@@ -73,9 +81,17 @@ public sealed class AdManager : IAdManager
     {
     }
 
-    public void SetDirectAdsStatus(bool enabled) => DirectAdsEnabled = enabled;
+    public void SetDirectAdsStatus(bool enabled)
+    {
+        DirectAdsEnabled = enabled;
+        DirectAdsManager.SetStatus(enabled);
+    }
 
-    public void SetMopubStatus(bool enabled) => MopubEnabled = enabled;
+    public void SetMopubStatus(bool enabled)
+    {
+        MopubEnabled = enabled;
+        MoPubAdManager.SetStatus(enabled);
+    }
 
     public void Restart()
     {

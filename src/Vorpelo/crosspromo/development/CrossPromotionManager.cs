@@ -1,8 +1,16 @@
+using Vorpelo.Platform.Pictures;
+
 namespace Quorvane.Moritane.Development;
 
 /// <summary>The development client: asks no server, so there is never a campaign.</summary>
 public sealed class CrossPromotionManager : ICrossPromotionManager
 {
+    public event Action<Picture>? OnCrossPromotionLoaded
+    {
+        add { }
+        remove { }
+    }
+
     public event Action? OnCrossPromotionFailed
     {
         add { }
@@ -20,6 +28,8 @@ public sealed class CrossPromotionManager : ICrossPromotionManager
     public bool IsAdLoaded() => false;
 
     public bool IsAdShowed() => false;
+
+    public Picture? GetAdTexture() => null;
 
     public void ShowStorePage(int session)
     {
