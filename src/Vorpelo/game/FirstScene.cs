@@ -1,4 +1,5 @@
 using Quorvane.Moritane;
+using Vorpelo.Ads;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
 using Vorpelo.Platform;
@@ -47,6 +48,7 @@ public static class FirstScene
         engine.Scene.Load(scene =>
         {
             scene.CreateObject(FacadeObjectName).AddBehaviour(services.CreateFacade());
+            scene.CreateObject(MoritaneUtilityManager.ObjectName).AddBehaviour(new MoritaneUtilityManager(MT_AppTrackingConfig.LoadBuiltIn()));
             UiBuilder.EventSystem(scene, EventSystemObjectName);
             ConsentDialogView.Create(scene, services.ConsentDialog);
             scene.CreateObject(PoolManagerObjectName).AddBehaviour(new PoolManager(

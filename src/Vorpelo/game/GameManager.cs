@@ -1,3 +1,4 @@
+using Quorvane.Moritane;
 using Vorpelo.Arena;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Preferences;
@@ -89,6 +90,8 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
+        ReadCounters();
+        Moritane.AdManager.OnInterstitialShowEvent += ReturnFromInterstitial;
         if (skinsParent is not null)
         {
             foreach (var child in skinsParent.Transform.Children)
@@ -128,5 +131,14 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(instance, this))
+        {
+            return;
+        }
+
+        Moritane.AdManager.OnInterstitialShowEvent -= ReturnFromInterstitial;
+        Singleton.Release(ref instance, this);
+    }
 }
