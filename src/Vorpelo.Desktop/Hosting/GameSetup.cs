@@ -11,7 +11,6 @@ namespace Vorpelo.Desktop.Hosting;
 internal static class GameSetup
 {
     public const string PreferencesFileName = "preferences.db";
-    public const string MatchLoopObjectName = "MatchLoop";
 
     public static GameRun Start(IClock clock, HostSettings settings)
     {
@@ -31,9 +30,11 @@ internal static class GameSetup
         }
 
         FirstScene.Load(engine, preferences, services);
+        if (settings.Options.PlayerName is { } name)
+        {
+            GameManager.Instance?.FillNameFields(name);
+        }
 
-        // Until there are menus, the game goes straight into its matches.
-        engine.Scene.CreateObject(MatchLoopObjectName).AddBehaviour(new MatchLoop(settings.Options.PlayerName));
         return new GameRun(engine, preferences, services);
     }
 }

@@ -2,6 +2,7 @@ using Quorvane.Moritane;
 using Vorpelo.Ads;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
+using Vorpelo.Game.Screens;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Preferences;
@@ -66,7 +67,7 @@ public static class FirstScene
 
             var player = knight.BuildPlayer(scene, PlayerObjectName);
             var display = InGameDisplay.Build(scene);
-            scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(content, preferences)
+            var game = scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(content, preferences)
             {
                 skinsParent = skins,
                 player = player.GetBehaviour<Knight>(),
@@ -80,6 +81,7 @@ public static class FirstScene
                 playerSurviveTimeText = display.SurviveTime,
                 playerKillText = display.Kills,
             });
+            game.BindScreens(GameScreens.Build(scene, ArtIds.KnightPortrait(content.Skins.Default.AnimationSkinName)));
 
             ArenaField.Build(scene, tunables);
 

@@ -74,15 +74,6 @@ public sealed partial class GameManager : Behaviour
         LastGift = new GiftProgress(Preferences.Get(PrefKeys.SkinKillProgressCount(SkinCatalog.GiftSkinDisplayName)), total);
     }
 
-    /// <summary>After the player's death effect: the match ends, its display goes and the player's knight leaves the field.</summary>
-    public IEnumerator<Wait> getDeadSceneCourutine()
-    {
-        yield return Wait.ForSeconds(DeadSceneDelay);
-        inGameScene?.SetActive(false);
-        playerDieTime = 0f;
-        player?.Owner.SetActive(false);
-    }
-
     protected override void Awake()
     {
         if (!Singleton.Claim(ref instance, this))
@@ -121,7 +112,11 @@ public sealed partial class GameManager : Behaviour
         BindTopList();
     }
 
-    protected override void Start() => SetUpArena();
+    protected override void Start()
+    {
+        SetUpArena();
+        ShowFirstScreens();
+    }
 
     protected override void Update()
     {

@@ -45,7 +45,8 @@ public sealed class ServiceHost : IDisposable
 
     /// <summary>Creates the managers (the production forms) for a run whose player data lives in <paramref name="dataFolder"/>.</summary>
     /// <param name="openUrl">The system's URL opener.</param>
-    public static ServiceHost Start(Engine engine, IPreferences preferences, string dataFolder, MoritaneConfiguration configuration, Action<string> openUrl)
+    /// <param name="ads">How the desktop's ads behave; <see cref="MediationSimulation.Default"/> when not given.</param>
+    public static ServiceHost Start(Engine engine, IPreferences preferences, string dataFolder, MoritaneConfiguration configuration, Action<string> openUrl, MediationSimulation? ads = null)
     {
         foreach (var problem in configuration.Problems())
         {
@@ -67,8 +68,8 @@ public sealed class ServiceHost : IDisposable
             consent.gdprApplies,
             engine.Dispatcher);
         var sdks = new ServiceSdks(
-            new MediationSdk(engine, mediationConsent),
-            new DirectAdsSdk(engine, [configuration.directAdsManagerConfig.interstitialPlacement], [configuration.directAdsManagerConfig.rewardedPlacement]),
+            new MediationSdk(engine, mediationConsent, ads),
+            new DirectAdsSdk(engine, [configuration.directAdsManagerConfig.interstitialPlacement], [configuration.directAdsManagerConfig.rewardedPlacement], ads),
             new PushSdk(Log(PushFile)),
             new GameAnalyticsSdk(Log(GameAnalyticsFile), configuration.analytics.gameAnalyticsGameKey, configuration.analytics.gameAnalyticsSecretKey),
             new FirebaseAnalyticsSdk(Log(FirebaseFile)),
