@@ -2,6 +2,7 @@ using Quorvane.Moritane;
 using Vorpelo.Ads;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
+using Vorpelo.Game.Settings;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Preferences;
@@ -68,6 +69,8 @@ public static class FirstScene
             var display = InGameDisplay.Build(scene);
             scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(content, preferences)
             {
+                remoteConfig = RemoteConfig.LoadBuiltIn(),
+                securityKey = services.Configuration.securityKey,
                 skinsParent = skins,
                 player = player.GetBehaviour<Knight>(),
                 playerController = player.GetBehaviour<PlayerController>(),

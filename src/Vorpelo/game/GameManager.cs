@@ -1,4 +1,3 @@
-using Quorvane.Moritane;
 using Vorpelo.Arena;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Preferences;
@@ -46,6 +45,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The object whose children are the catalogue's entries.</summary>
     public SceneObject? skinsParent;
 
+    /// <summary>The seasonal event in force for this run, fixed at creation.</summary>
     public GameEvent activeGameEvent;
 
     /// <summary>A locked skin is being tried for one match.</summary>
@@ -90,8 +90,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        ReadCounters();
-        Moritane.AdManager.OnInterstitialShowEvent += ReturnFromInterstitial;
+        RunCreationRules();
         if (skinsParent is not null)
         {
             foreach (var child in skinsParent.Transform.Children)
@@ -121,7 +120,12 @@ public sealed partial class GameManager : Behaviour
         BindTopList();
     }
 
-    protected override void Start() => SetUpArena();
+    protected override void Start()
+    {
+        RunFirstFrameRules();
+        SetUpArena();
+        CountLaunch();
+    }
 
     protected override void Update()
     {
@@ -129,6 +133,8 @@ public sealed partial class GameManager : Behaviour
         {
             printScores();
         }
+
+        ChangeMobileNetworkStatus(reachability.IsOnline);
     }
 
     protected override void OnDestroy()
@@ -138,7 +144,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        Moritane.AdManager.OnInterstitialShowEvent -= ReturnFromInterstitial;
+        ReleaseCreationRules();
         Singleton.Release(ref instance, this);
     }
 }
