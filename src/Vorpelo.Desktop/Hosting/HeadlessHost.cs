@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorpelo.Game;
+using Vorpelo.Game.Autoplay;
+using Vorpelo.Persistence;
 using Vorpelo.Platform.Timing;
 
 namespace Vorpelo.Desktop.Hosting;
 
 /// <summary>
 /// The game without a window: the same frame loop on a manual clock of 1/60 s frames, run as
-/// fast as the machine allows for the asked game time, then a one-line summary.
+/// fast as the machine allows for the asked game time, played by the autopilot, then a one-line
+/// summary.
 /// </summary>
 internal static class HeadlessHost
 {
@@ -19,6 +23,9 @@ internal static class HeadlessHost
         var clock = new ManualClock(now.GetUtcNow().UtcDateTime, now.LocalTimeZone.GetUtcOffset(now.GetUtcNow()), FrameSeconds);
         using var run = GameSetup.Start(clock, settings);
         var engine = run.Engine;
+
+        // No match starts by itself: the autopilot plays through the screens as a player would.
+        var autopilot = engine.Scene.CreateObject(Autopilot.ObjectName).AddBehaviour(new Autopilot(settings.Seed));
         var watch = Stopwatch.StartNew();
 
         // Unscaled time: a game that sets its time scale to 0 must not keep this loop running forever.
@@ -30,12 +37,14 @@ internal static class HeadlessHost
         watch.Stop();
         output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "vorpelo headless: {0} frames, {1:0.00} s of game time in {2:0.000} s, seed {3}, {4} errors",
+            "vorpelo headless: {0} frames, {1:0.00} s of game time in {2:0.000} s, seed {3}, {4} errors, {5} matches, best score {6}",
             clock.FrameCount,
             clock.UnscaledTime,
             watch.Elapsed.TotalSeconds,
             settings.Seed,
-            engine.ErrorCount));
+            engine.ErrorCount,
+            autopilot.MatchesStarted,
+            GameManager.Instance?.Preferences.Get(PrefKeys.BestScore) ?? 0));
         return engine.ErrorCount == 0 ? ExitCodes.Success : ExitCodes.Failure;
     }
 }

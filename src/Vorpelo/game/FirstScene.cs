@@ -3,6 +3,7 @@ using Vorpelo.Ads;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
 using Vorpelo.Game.Screens;
+using Vorpelo.Game.Settings;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Preferences;
@@ -69,6 +70,8 @@ public static class FirstScene
             var display = InGameDisplay.Build(scene);
             var game = scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(content, preferences)
             {
+                remoteConfig = RemoteConfig.LoadBuiltIn(),
+                securityKey = services.Configuration.securityKey,
                 skinsParent = skins,
                 player = player.GetBehaviour<Knight>(),
                 playerController = player.GetBehaviour<PlayerController>(),

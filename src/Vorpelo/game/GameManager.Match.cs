@@ -72,8 +72,9 @@ public sealed partial class GameManager
         playCount++;
         Preferences.Set(PrefKeys.PlayCount, playCount);
 
-        // A start from a hidden screen (a revive) keeps the name the player last played under.
-        var name = Preferences.Get(PrefKeys.PlayerName);
+        // A start from a hidden screen (the first run's, after the tutorial and settings) reads the
+        // main menu's field; a revive, whose player typed nowhere, keeps the name last played under.
+        var name = string.IsNullOrWhiteSpace(mainSceneInputField?.Text) ? Preferences.Get(PrefKeys.PlayerName) : mainSceneInputField.Text;
         if (IsShown(deadScene))
         {
             Show(deadScene, false);

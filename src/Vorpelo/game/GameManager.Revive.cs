@@ -31,6 +31,11 @@ public sealed partial class GameManager
 
     public float tempPlayerSpearSize;
 
+    // The offer a result answers: a revive continues the match it was offered for, a head start
+    // begins the match it was asked for. A result with no offer behind it (a video shown for that
+    // placement from elsewhere, or a second result) has no match to act on.
+    private string? _pendingOffer;
+
     private UiFocusScope? _deathScope;
     private UiButton? _deathPlay;
     private UiButton? _startBigger;
@@ -50,6 +55,7 @@ public sealed partial class GameManager
         }
 
         Show(revivePopup, true);
+        _pendingOffer = MT_AdUtility.Revive;
         KillReviveCountdownTweens();
         if (reviveHeartParent is null || reviveHeartImage is null)
         {
@@ -82,6 +88,7 @@ public sealed partial class GameManager
         {
             AnalyticUtility.SendEvent(AnalyticEventNames.UI_BUTTON_START_BIGGER_PLAY, AnalyticUtility.GameAnalyticsOnly);
             AnalyticUtility.LogUI_ButtonEvent(AnalyticButtons.START_BIGGER);
+            _pendingOffer = MT_AdUtility.StartBigger;
             ShowRewardedOrFallBack(MT_AdUtility.StartBigger);
         }
     }
@@ -120,6 +127,11 @@ public sealed partial class GameManager
     {
         KillReviveCountdownTweens();
         var watched = adResult == AdResult.REWARD;
+        if (from is MT_AdUtility.Revive or MT_AdUtility.StartBigger && from != _pendingOffer)
+        {
+            return;
+        }
+
         switch (from)
         {
             case MT_AdUtility.Revive when watched:
@@ -131,11 +143,13 @@ public sealed partial class GameManager
                 AnalyticUtility.SendEvent(AnalyticEventNames.BU_REVIVE_INCOMPLETE, AnalyticUtility.GameAnalyticsOnly);
                 break;
             case MT_AdUtility.StartBigger when watched:
+                _pendingOffer = null;
                 AnalyticUtility.SendEvent(AnalyticEventNames.AD_START_BIGGER_SHOWED, AnalyticUtility.GameAnalyticsOnly);
                 startGame();
                 player?.gainScore(null, true, StartBiggerSpearSize);
                 break;
             case MT_AdUtility.StartBigger:
+                _pendingOffer = null;
                 AnalyticUtility.SendEvent(AnalyticEventNames.AD_START_BIGGER_NOT_SHOWED, AnalyticUtility.GameAnalyticsOnly);
                 startGame();
                 break;
@@ -150,6 +164,7 @@ public sealed partial class GameManager
             return;
         }
 
+        _pendingOffer = null;
         playerController.isStartingFromRevive = true;
         startGame();
         playerKillCount = tempPlayerKill;
@@ -164,6 +179,7 @@ public sealed partial class GameManager
     public IEnumerator<Wait> CloseRevive(bool isSuccess)
     {
         Show(revivePopup, false);
+        _pendingOffer = null;
         if (isSuccess)
         {
             if (MT_AdUtility.IsInterstitialReady())

@@ -1,4 +1,3 @@
-using Quorvane.Moritane;
 using Vorpelo.Arena;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Preferences;
@@ -46,6 +45,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The object whose children are the catalogue's entries.</summary>
     public SceneObject? skinsParent;
 
+    /// <summary>The seasonal event in force for this run, fixed at creation.</summary>
     public GameEvent activeGameEvent;
 
     /// <summary>A locked skin is being tried for one match.</summary>
@@ -81,8 +81,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        ReadCounters();
-        Moritane.AdManager.OnInterstitialShowEvent += ReturnFromInterstitial;
+        RunCreationRules();
         if (skinsParent is not null)
         {
             foreach (var child in skinsParent.Transform.Children)
@@ -114,7 +113,9 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
+        RunFirstFrameRules();
         SetUpArena();
+        CountLaunch();
         ShowFirstScreens();
     }
 
@@ -124,6 +125,9 @@ public sealed partial class GameManager : Behaviour
         {
             printScores();
         }
+
+        ChangeMobileNetworkStatus(reachability.IsOnline);
+        RunBackKeyRule();
     }
 
     protected override void OnDestroy()
@@ -133,7 +137,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        Moritane.AdManager.OnInterstitialShowEvent -= ReturnFromInterstitial;
+        ReleaseCreationRules();
         Singleton.Release(ref instance, this);
     }
 }

@@ -3,7 +3,7 @@ using Vorpelo.Platform.Scenes;
 namespace Quorvane.Moritane;
 
 /// <summary>
-/// The managers that drive the outside SDKs. Cross-promotion, attribution, leaderboards and sharing
+/// The managers that drive the outside SDKs. Cross-promotion, leaderboards and sharing
 /// are their development forms here: their production forms have not been built.
 /// </summary>
 public sealed class ProductionManagerFactory : IMoritaneManagerFactory
@@ -39,7 +39,7 @@ public sealed class ProductionManagerFactory : IMoritaneManagerFactory
 
     public INotificationManager CreateNotificationManager() => new Production.NotificationManager(_sdks.Push);
 
-    public IAppTrackingManager CreateAppTrackingManager() => new Development.AppTrackingManager();
+    public IAppTrackingManager CreateAppTrackingManager() => new Production.AppTrackingManager(_sdks.Attribution, _scene);
 
     public ISocialPlatformManager CreateSocialPlatformManager() => new Development.SocialPlatformManager();
 

@@ -3,6 +3,7 @@ using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.RemoteSettings;
 using Vorpelo.Platform.Sdk.Analytics;
+using Vorpelo.Platform.Sdk.Attribution;
 using Vorpelo.Platform.Sdk.EventLog;
 using Vorpelo.Platform.Sdk.DirectAds;
 using Vorpelo.Platform.Sdk.Mediation;
@@ -21,6 +22,7 @@ public sealed class ServiceHost : IDisposable
     public const string FirebaseFile = "analytics/firebase.jsonl";
     public const string FacebookFile = "analytics/facebook.jsonl";
     public const string PushFile = "sdk/push.jsonl";
+    public const string AttributionFile = "sdk/attribution.jsonl";
     public const string ConsentFile = "sdk/mediation-consent.json";
 
     private readonly List<JsonLinesLog> _logs;
@@ -73,7 +75,8 @@ public sealed class ServiceHost : IDisposable
             new PushSdk(Log(PushFile)),
             new GameAnalyticsSdk(Log(GameAnalyticsFile), configuration.analytics.gameAnalyticsGameKey, configuration.analytics.gameAnalyticsSecretKey),
             new FirebaseAnalyticsSdk(Log(FirebaseFile)),
-            new FacebookSdk(Log(FacebookFile), configuration.analytics.facebookAppId, engine.Dispatcher));
+            new FacebookSdk(Log(FacebookFile), configuration.analytics.facebookAppId, engine.Dispatcher),
+            new AttributionSdk(Log(AttributionFile)));
         var source = configuration.remoteSettingsSource;
         var remoteSettings = new RemoteSettingsService(Path.Combine(dataFolder, source.file), engine.Dispatcher, RemoteAddress(source.url));
         var host = new ServiceHost(configuration, sdks, remoteSettings, logs);

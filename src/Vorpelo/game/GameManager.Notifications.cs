@@ -1,0 +1,47 @@
+using Vorpelo.Platform.Network;
+
+namespace Vorpelo.Game;
+
+/// <summary>The game controller's three notifications, and the online check that raises one of them.</summary>
+public sealed partial class GameManager
+{
+    public delegate void GameActions();
+
+    public delegate void MobileNetworkCheck(bool isOnline);
+
+    // Field-like events add and remove handlers with a compare-and-swap on the handler list, so
+    // subscribers on any thread never lose one another's handlers.
+
+    /// <summary>Raised at the end of every match start.</summary>
+    public static event GameActions? OnGameStart;
+
+    /// <summary>Raised as the last step of the death-screen routine.</summary>
+    public static event GameActions? OnGameEnd;
+
+    /// <summary>Raised when the online status changes, with the new status.</summary>
+    public static event MobileNetworkCheck? OnMobileNetworkChanged;
+
+    /// <summary>The last online status the per-frame check saw; offline until the first check.</summary>
+    public bool hasInternetConnection;
+
+    /// <summary>Where the per-frame check reads the online status.</summary>
+    public INetworkReachability reachability = NetworkReachability.System;
+
+    /// <summary>Stores the online status and raises <see cref="OnMobileNetworkChanged"/> when it differs from the last one.</summary>
+    public void ChangeMobileNetworkStatus(bool newStatus)
+    {
+        if (newStatus == hasInternetConnection)
+        {
+            return;
+        }
+
+        hasInternetConnection = newStatus;
+        OnMobileNetworkChanged?.Invoke(newStatus);
+    }
+
+    /// <summary>Announces a match start; the last step of every start.</summary>
+    public static void RaiseGameStart() => OnGameStart?.Invoke();
+
+    /// <summary>Announces the end of the death-screen routine; its last step.</summary>
+    public static void RaiseGameEnd() => OnGameEnd?.Invoke();
+}
