@@ -1,3 +1,4 @@
+using Vorpelo.Game.Screens;
 using System.Globalization;
 
 namespace Vorpelo.Desktop.CommandLine;
@@ -33,6 +34,8 @@ internal static class CommandLineParser
                                  frame, with vsync and the frame cap off so each time is the
                                  frame's own cost (for benchmarks).
           --name NAME            Play as NAME, up to 16 characters (default: vorpelo).
+          --show SCREEN          Open SCREEN over the running arena with sample statistics:
+                                 main, tutorial, settings, death, revive, rate, pause or match.
 
         In the game: WASD, the arrow keys or dragging the on-screen stick steer; Space, Shift or
         holding the left mouse button off the stick boosts; a gamepad's left stick and south
@@ -63,6 +66,7 @@ internal static class CommandLineParser
                 "--screenshot" => options with { ScreenshotPath = Path(name, Value(name, inlineValue, args, ref i)) },
                 "--frame-times" => options with { FrameTimesPath = Path(name, Value(name, inlineValue, args, ref i)) },
                 "--name" => options with { PlayerName = PlayerName(name, Value(name, inlineValue, args, ref i)) },
+                "--show" => options with { ShowScreen = Screen(name, Value(name, inlineValue, args, ref i)) },
                 _ => throw new CommandLineException($"Unknown option '{args[i]}'. Run 'vorpelo --help' for the options."),
             };
 
@@ -75,6 +79,11 @@ internal static class CommandLineParser
         if (options.ShowHelp)
         {
             return options;
+        }
+
+        if (options.Headless && options.ShowScreen is not null)
+        {
+            throw new CommandLineException("--show opens a screen in the window; it cannot be combined with --headless.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
@@ -142,6 +151,11 @@ internal static class CommandLineParser
 
         return value;
     }
+
+    private static string Screen(string name, string text) =>
+        ScreenShowcase.Names.Contains(text)
+            ? text
+            : throw new CommandLineException($"The option {name} needs one of the screens {string.Join(", ", ScreenShowcase.Names)}, not '{text}'.");
 
     private static string PlayerName(string name, string text)
     {

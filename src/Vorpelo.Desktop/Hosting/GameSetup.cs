@@ -1,5 +1,6 @@
 using Quorvane.Moritane;
 using Vorpelo.Game;
+using Vorpelo.Game.Screens;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
@@ -33,6 +34,11 @@ internal static class GameSetup
         if (settings.Options.PlayerName is { } name)
         {
             GameManager.Instance?.FillNameFields(name);
+        }
+
+        if (settings.Options.ShowScreen is { } screen)
+        {
+            engine.Scene.CreateObject(ScreenShowcase.ObjectName).AddBehaviour(new ScreenShowcase(screen));
         }
 
         return new GameRun(engine, preferences, services);

@@ -180,7 +180,7 @@ public sealed partial class GameManager
         {
             if (children[i].Owner.GetBehaviour<UiImage>() is { } image)
             {
-                image.Color = (i == id ? Color.White : semiAlphaColor) * Screens.ScreenStyle.SecondaryColor;
+                image.Color = (i == id ? Color.White : semiAlphaColor) * Screens.ScreenStyle.ChoiceColor;
             }
         }
     }

@@ -87,10 +87,13 @@ public sealed class DeathScreen
         ScreenStyle.Label(bigger.Owner, "StartBiggerNote", RectPlacement.Centered(new Vector2(30f, -24f), new Vector2(320f, 22f)), "watch a video for a head start", 19f, new Color(1f, 1f, 1f, 0.85f));
         var close = ScreenStyle.Button(area, StartBiggerCloseButtonName, RectPlacement.At(new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(40f, 40f)), "x", ScreenStyle.SecondaryColor, 24f);
         close.Owner.GetBehaviour<UiImage>()!.CornerRadius = 20f;
+        area.SetActive(false);
 
-        var help = ScreenStyle.Button(screen, HelpButtonName, RectPlacement.Centered(new Vector2(-228f, -236f), new Vector2(212f, 58f)), "HOW TO PLAY", ScreenStyle.SecondaryColor, 22f);
-        var settings = ScreenStyle.Button(screen, SettingsButtonName, RectPlacement.Centered(new Vector2(0f, -236f), new Vector2(212f, 58f)), "SETTINGS", ScreenStyle.SecondaryColor, 22f);
-        var rate = ScreenStyle.Button(screen, RateButtonName, RectPlacement.Centered(new Vector2(228f, -236f), new Vector2(212f, 58f)), "RATE US", ScreenStyle.SecondaryColor, 22f);
+        var row = UiBuilder.Element(screen, "DeadButtonRow", RectPlacement.Centered(new Vector2(0f, -236f), new Vector2(700f, 58f))).Owner;
+        row.AddBehaviour<UiRow>().Spacing = 16f;
+        var help = ScreenStyle.Button(row, HelpButtonName, RectPlacement.Centered(Vector2.Zero, new Vector2(212f, 58f)), "HOW TO PLAY", ScreenStyle.SecondaryColor, 22f);
+        var settings = ScreenStyle.Button(row, SettingsButtonName, RectPlacement.Centered(Vector2.Zero, new Vector2(212f, 58f)), "SETTINGS", ScreenStyle.SecondaryColor, 22f);
+        var rate = ScreenStyle.Button(row, RateButtonName, RectPlacement.Centered(Vector2.Zero, new Vector2(212f, 58f)), "RATE US", ScreenStyle.SecondaryColor, 22f);
         rate.Owner.SetActive(false);
         ScreenStyle.KeyHint(screen, "Enter: play again    Tab or arrows: move    type to enter your name    Esc twice: quit");
 

@@ -31,8 +31,8 @@ public sealed class RatePopup
             UiBuilder.Image(panel, "RateStar" + i, RectPlacement.Centered(new Vector2((i - 2) * 70f, 28f), new Vector2(60f, 60f)), ScreenArt.Star);
         }
 
-        var rate = ScreenStyle.Button(panel, RateButtonName, RectPlacement.Centered(new Vector2(0f, -68f), new Vector2(380f, 80f)), "RATE NOW", ScreenStyle.PlayColor, 34f);
-        var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -138f), new Vector2(220f, 44f)), "Later", new(1f, 1f, 1f, 0.08f), 22f);
+        var rate = ScreenStyle.Button(panel, RateButtonName, RectPlacement.Centered(new Vector2(0f, -60f), new Vector2(380f, 80f)), "RATE NOW", ScreenStyle.PlayColor, 34f);
+        var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -146f), new Vector2(220f, 44f)), "Later", new(1f, 1f, 1f, 0.08f), 22f);
         ScreenStyle.KeyHint(screen, "Enter: rate now    Esc: later");
 
         var scope = canvas.AddBehaviour<UiFocusScope>();

@@ -25,7 +25,8 @@ public static class ScreenStyle
 
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.55f);
     public static readonly Color PopupBackdrop = new(0.02f, 0.03f, 0.06f, 0.72f);
-    public static readonly Color PanelColor = new(0.1f, 0.13f, 0.19f, 0.94f);
+    public static readonly Color PanelColor = new(0.1f, 0.13f, 0.19f, 0.97f);
+    public static readonly Color PanelRim = new(0.25f, 0.3f, 0.41f, 0.97f);
     public static readonly Color PanelInset = new(1f, 1f, 1f, 0.06f);
     public static readonly Color Muted = new(0.7f, 0.75f, 0.83f);
     public static readonly Color Caption = new(1f, 1f, 1f, 0.6f);
@@ -33,6 +34,7 @@ public static class ScreenStyle
     public static readonly Color PlayColor = new(0.22f, 0.68f, 0.38f);
     public static readonly Color VideoColor = new(0.93f, 0.55f, 0.13f);
     public static readonly Color SecondaryColor = new(0.29f, 0.34f, 0.45f);
+    public static readonly Color ChoiceColor = new(0.27f, 0.5f, 0.86f);
     public static readonly Color DangerColor = new(0.72f, 0.27f, 0.27f);
     public static readonly Color FestiveRed = new(0.86f, 0.2f, 0.22f);
     public static readonly Color FestiveGreen = new(0.3f, 0.75f, 0.42f);
@@ -41,10 +43,14 @@ public static class ScreenStyle
     public static SceneObject Screen(SceneObject canvas, string name, Color backdrop) =>
         UiBuilder.Image(canvas, name, RectPlacement.Stretch, null, backdrop).Owner;
 
+    /// <summary>A rounded panel with a lighter rim; what goes on it is its children, drawn over both.</summary>
     public static UiImage Panel(SceneObject parent, string name, in RectPlacement rect, Color? color = null)
     {
-        var panel = UiBuilder.Image(parent, name, rect, null, color ?? PanelColor);
-        panel.CornerRadius = 26f;
+        var panel = UiBuilder.Image(parent, name, rect, null, PanelRim);
+        panel.CornerRadius = 27f;
+        var face = UiBuilder.Image(panel.Owner, name + "Face", RectPlacement.Inset(2f), null, color ?? PanelColor);
+        face.CornerRadius = 25f;
+        face.RaycastTarget = false;
         return panel;
     }
 

@@ -46,7 +46,7 @@ public sealed class SettingsScreen
             var (art, title, note) = Schemes[i];
             var button = UiBuilder.Button(controllers, ControllerButtonNames[i], RectPlacement.Centered(new Vector2((i - 0.5f) * 320f, 0f), new Vector2(296f, 200f)), null);
             var image = button.Owner.GetBehaviour<UiImage>()!;
-            image.Color = ScreenStyle.SecondaryColor;
+            image.Color = ScreenStyle.ChoiceColor;
             image.CornerRadius = 20f;
             UiBuilder.Image(button.Owner, "Icon", RectPlacement.Centered(new Vector2(0f, 34f), new Vector2(104f, 104f)), art);
             ScreenStyle.Label(button.Owner, "Title", RectPlacement.Centered(new Vector2(0f, -40f), new Vector2(270f, 30f)), title, 25f, bold: true);

@@ -29,7 +29,7 @@ public sealed class TutorialScreen
         var screen = ScreenStyle.Screen(canvas, "TutorialBackdrop", ScreenStyle.PopupBackdrop);
         var panel = ScreenStyle.Panel(screen, "TutorialPanel", RectPlacement.Centered(Vector2.Zero, new Vector2(780f, 540f))).Owner;
         ScreenStyle.Label(panel, "TutorialTitle", RectPlacement.Centered(new Vector2(0f, 222f), new Vector2(700f, 46f)), "HOW TO PLAY", 40f, bold: true);
-        var frame = ScreenStyle.Panel(panel, "TutorialFrame", RectPlacement.Centered(new Vector2(0f, 40f), new Vector2(700f, 290f)), new(0.05f, 0.07f, 0.1f, 0.9f));
+        var frame = UiBuilder.Image(panel, "TutorialFrame", RectPlacement.Centered(new Vector2(0f, 40f), new Vector2(700f, 290f)), null, new(0.05f, 0.07f, 0.1f, 0.9f));
         frame.CornerRadius = 18f;
         var anim1 = TutorialClip.Pieces(frame.Owner, "TutorialAnim1", knightArt);
         var anim2 = TutorialClip.Combat(frame.Owner, "TutorialAnim2", knightArt);
