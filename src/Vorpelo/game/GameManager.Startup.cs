@@ -23,17 +23,14 @@ public sealed partial class GameManager
     private RemoteConfigManager? _remoteConfigManager;
 
     /// <summary>Where the game's configuration is published and the text used without one.</summary>
-    public RemoteConfig remoteConfig { get; init; } = new();
+    public RemoteConfig remoteConfig = new();
 
     /// <summary>The key of the configuration's cipher, the services' settings key.</summary>
-    public string securityKey { get; init; } = "";
+    public string securityKey = "";
 
     /// <summary>The running game controller's decoded game configuration.</summary>
     public static RemoteConfigManager RemoteConfigManager =>
         instance?._remoteConfigManager ?? throw new InvalidOperationException("The game configuration is read when the game controller is created; there is none yet.");
-
-    /// <summary>The seasonal event window in force for this run, fixed at creation.</summary>
-    public GameEventWindow gameEventWindow { get; private set; } = GameEventWindow.BuiltIn;
 
     /// <summary>The object name of an old skin number.</summary>
     public string getSkinName(int skinId) => LegacySkinIds.SkinName(skinId);
@@ -44,8 +41,8 @@ public sealed partial class GameManager
         ReadCounters();
         Moritane.AdManager.OnInterstitialShowEvent += ReturnFromInterstitial;
         LoadRemoteConfig();
-        gameEventWindow = GameEventWindow.From(_remoteConfigManager!.gameConfigData?.christmasConfig);
-        activeGameEvent = gameEventWindow.Contains(Clock.LocalNow) ? GameEvent.Christmas : GameEvent.None;
+        var window = GameEventWindow.From(_remoteConfigManager!.gameConfigData?.christmasConfig);
+        activeGameEvent = window.Contains(Clock.LocalNow) ? GameEvent.Christmas : GameEvent.None;
         LegacySkinIds.Migrate(Preferences);
     }
 
