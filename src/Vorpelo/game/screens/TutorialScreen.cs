@@ -33,9 +33,9 @@ public sealed class TutorialScreen
         frame.CornerRadius = 18f;
         var anim1 = TutorialClip.Pieces(frame.Owner, "TutorialAnim1", knightArt);
         var anim2 = TutorialClip.Combat(frame.Owner, "TutorialAnim2", knightArt);
-        var text = ScreenStyle.Label(panel, "TutorialScreenText", RectPlacement.Centered(new Vector2(0f, -146f), new Vector2(700f, 36f)), string.Empty, 30f, bold: true);
-        ScreenStyle.Label(panel, "TutorialKeys", RectPlacement.Centered(new Vector2(0f, -186f), new Vector2(700f, 24f)), "Steer with WASD, the arrows or the stick. Hold Space or Shift to boost.", 20f, ScreenStyle.Muted);
-        var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -234f), new Vector2(300f, 64f)), "GOT IT", ScreenStyle.PlayColor, 30f);
+        var text = ScreenStyle.Label(panel, "TutorialScreenText", RectPlacement.Centered(new Vector2(0f, -142f), new Vector2(700f, 36f)), string.Empty, 30f, bold: true);
+        ScreenStyle.Label(panel, "TutorialKeys", RectPlacement.Centered(new Vector2(0f, -180f), new Vector2(700f, 24f)), "Steer with WASD, the arrows or the stick. Hold Space or Shift to boost.", 20f, ScreenStyle.Muted);
+        var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -232f), new Vector2(300f, 56f)), "GOT IT", ScreenStyle.PlayColor, 30f);
         ScreenStyle.KeyHint(screen, "Enter or Esc: close");
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
