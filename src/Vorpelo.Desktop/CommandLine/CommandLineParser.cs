@@ -1,5 +1,6 @@
-using Vorpelo.Game.Screens;
 using System.Globalization;
+using Vorpelo.Game;
+using Vorpelo.Game.Screens;
 
 namespace Vorpelo.Desktop.CommandLine;
 
@@ -10,7 +11,7 @@ internal static class CommandLineParser
     public const int MaximumWindowSide = 16384;
 
     /// <summary>The longest player name: it fits above the knight and in the player's row of the top list.</summary>
-    public const int MaximumNameLength = 16;
+    public const int MaximumNameLength = GameManager.PlayerNameLimit;
 
     public const string Usage =
         """

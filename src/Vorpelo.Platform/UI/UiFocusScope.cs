@@ -6,7 +6,7 @@ namespace Vorpelo.Platform.UI;
 /// A screen or popup as the keyboard and gamepad see it: the buttons and text fields the focus
 /// moves through, in order, the primary button focused when the scope opens, and what going back
 /// does. Of the scopes shown, the one on the highest canvas takes the keys (the latest opened on a
-/// tie); see <see cref="UiNavigator"/>. A scope shows the focus with a ring drawn over its screen.
+/// tie); see <see cref="UiNavigator"/>, which also draws the ring that shows the focus.
 /// </summary>
 public sealed class UiFocusScope : Behaviour
 {
@@ -109,11 +109,7 @@ public sealed class UiFocusScope : Behaviour
     /// <summary>Keeps the focus on something that can take it: a hidden or disabled element gives it up.</summary>
     internal void Validate()
     {
-        if (Focused is not null && !CanFocus(Focused))
-        {
-            ResetFocus();
-        }
-        else if (Focused is null)
+        if (Focused is null || !CanFocus(Focused))
         {
             ResetFocus();
         }

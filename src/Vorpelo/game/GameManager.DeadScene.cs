@@ -38,6 +38,10 @@ public sealed partial class GameManager
     public IEnumerator<Wait> getDeadSceneCourutine()
     {
         yield return Wait.ForSeconds(DeadSceneDelay);
+
+        // A tried skin lasts one match.
+        isInTryMode = false;
+        trySkin = null;
         ApplyRatePopupRule();
         if (deadSceneInputField is not null)
         {

@@ -35,9 +35,10 @@ public sealed partial class GameManager
         BindPause();
     }
 
+    // A name given before the first frame (the command line's) stays; otherwise the stored one shows.
     private void FillDeathNameField()
     {
-        if (deadSceneInputField is not null)
+        if (deadSceneInputField is { Text.Length: 0 })
         {
             deadSceneInputField.Text = Preferences.Get(PrefKeys.PlayerName);
         }

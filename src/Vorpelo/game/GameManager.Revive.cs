@@ -36,10 +36,6 @@ public sealed partial class GameManager
     // placement from elsewhere, or a second result) has no match to act on.
     private string? _pendingOffer;
 
-    private UiFocusScope? _deathScope;
-    private UiButton? _deathPlay;
-    private UiButton? _startBigger;
-
     /// <summary>Opens the revive offer for the values saved at death, with its heartbeat and its 7.5 s countdown.</summary>
     public void GetRevivePopup()
     {

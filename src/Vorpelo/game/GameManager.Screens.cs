@@ -58,6 +58,11 @@ public sealed partial class GameManager
 
     public ToastView? toast;
 
+    // The death screen's focus and its two play buttons: Enter presses the one shown.
+    private UiFocusScope? _deathScope;
+    private UiButton? _deathPlay;
+    private UiButton? _startBigger;
+
     /// <summary>Takes the scene's screens and binds their buttons to the operations they stand for.</summary>
     public void BindScreens(GameScreens screens)
     {

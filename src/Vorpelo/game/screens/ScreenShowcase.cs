@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
 
@@ -88,7 +87,7 @@ public sealed class ScreenShowcase : Behaviour
         (string, Platform.UI.UiText?)[] texts =
         [
             ("7", game.lastKillText), ("420", game.lastPlayerScoreText), (GameManager.FormatSurviveTime(37), game.lastSurviveTimeText),
-            ("12", game.bestKillText), (880.ToString(CultureInfo.InvariantCulture), game.bestPlayerScoreText), (GameManager.FormatSurviveTime(95), game.bestSurviveTimeText),
+            ("12", game.bestKillText), ("880", game.bestPlayerScoreText), (GameManager.FormatSurviveTime(95), game.bestSurviveTimeText),
         ];
         foreach (var (text, label) in texts)
         {
