@@ -24,13 +24,13 @@ public sealed class ArenaStage : IDisposable
 {
     public const int DefaultSeed = 20240;
 
-    public ArenaStage(int seed = DefaultSeed, Func<ArenaContent, ArenaContent>? content = null, IPreferences? preferences = null, MediationSimulation? ads = null)
+    public ArenaStage(int seed = DefaultSeed, Func<ArenaContent, ArenaContent>? content = null, IPreferences? preferences = null, MediationSimulation? ads = null, ManualClock? clock = null)
     {
         Moritane.ResetProcessState();
         Seed = seed;
         Preferences = preferences ?? new MemoryPreferences();
         Content = content?.Invoke(ArenaContent.Load()) ?? ArenaContent.Load();
-        Clock = new ManualClock();
+        Clock = clock ?? new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(seed)) { Renderer = Renderer };
         Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), _ => { }, ads);
         FirstScene.Load(Engine, Preferences, Host, Content);

@@ -4,6 +4,7 @@ using Vorpelo.Game.Screens;
 using Vorpelo.Game.Startup;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Input;
+using Vorpelo.Platform.Timing;
 using Vorpelo.Tests.Services;
 
 namespace Vorpelo.Tests.Flow;
@@ -70,6 +71,22 @@ public sealed class FirstRunFlowTests
         Assert.True(flow.InMatch);
         Assert.Equal("Sir Pike", flow.Player.Owner.Name);
         Assert.Equal("Sir Pike", flow.Preferences.Get(PrefKeys.PlayerName));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Inside_the_seasonal_window_both_screens_show_the_festive_title(bool returning)
+    {
+        // The game's configuration sets the window from 21 November 2025 to 7 January 2026.
+        var clock = new ManualClock(new DateTime(2025, 12, 24, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
+        using var flow = new FlowStage(preferences: returning ? FlowStage.Returning() : null, clock: clock);
+        flow.Step(0.2);
+
+        Assert.Equal(Vorpelo.Game.GameManager.GameEvent.Christmas, flow.Game.activeGameEvent);
+        Assert.Equal(returning ? [DeathScreen.ObjectName] : [MainMenuScreen.ObjectName], flow.ScreensShown);
+        Assert.True(flow.Shown(returning ? DeathScreen.ChristmasTitleName : MainMenuScreen.ChristmasTitleName));
+        Assert.False(flow.Shown(returning ? DeathScreen.TitleName : MainMenuScreen.TitleName));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Vorpelo.Persistence;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Sdk.Mediation;
+using Vorpelo.Platform.Timing;
 using Vorpelo.Platform.UI;
 using Vorpelo.Tests.Arena;
 
@@ -23,9 +24,9 @@ internal sealed class FlowStage : IDisposable
 
     private readonly List<string> _screensSeen = [];
 
-    public FlowStage(MediationSimulation? ads = null, IPreferences? preferences = null, int seed = ArenaStage.DefaultSeed)
+    public FlowStage(MediationSimulation? ads = null, IPreferences? preferences = null, int seed = ArenaStage.DefaultSeed, ManualClock? clock = null)
     {
-        Arena = new ArenaStage(seed, preferences: preferences, ads: ads ?? NoAds);
+        Arena = new ArenaStage(seed, preferences: preferences, ads: ads ?? NoAds, clock: clock);
         Arena.AnswerConsent();
         GameManager.OnGameStart += CountStart;
     }
