@@ -55,7 +55,10 @@ internal static class BenchRunner
 
             if (all || command == BenchCommand.Window)
             {
-                rows.Add(FigureRow.Skipped(WindowFrameFigure.Name, $"median ≤ {Units.Ms(Budgets.DrawnFrameMs)}, p99 ≤ {Units.Ms(Budgets.DrawnFrameP99Ms)}", reason));
+                foreach (var (_, label) in WindowFrameFigure.Screens)
+                {
+                    rows.Add(FigureRow.Skipped(WindowFrameFigure.NameFor(label), $"median ≤ {Units.Ms(Budgets.DrawnFrameMs)}, p99 ≤ {Units.Ms(Budgets.DrawnFrameP99Ms)}", reason));
+                }
             }
 
             if (all || command == BenchCommand.Startup)
@@ -80,7 +83,10 @@ internal static class BenchRunner
         if (all || command == BenchCommand.Window)
         {
             progress.WriteLine("vorpelo-bench: game window frames");
-            rows.AddRange(Guarded(WindowFrameFigure.Name, () => [WindowFrameFigure.Measure(display, options)]));
+            foreach (var (screen, label) in WindowFrameFigure.Screens)
+            {
+                rows.AddRange(Guarded(WindowFrameFigure.NameFor(label), () => [WindowFrameFigure.Measure(display, options, screen, label)]));
+            }
         }
 
         if (all || command == BenchCommand.Draw)

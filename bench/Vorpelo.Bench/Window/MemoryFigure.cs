@@ -34,6 +34,7 @@ internal static class MemoryFigure
                     "--width", "1280", "--height", "720",
                     "--seed", options.Seed.ToString(CultureInfo.InvariantCulture),
                     "--data-dir", ReturningPlayer.DataFolder(Path.Combine(work.FullName, "data")),
+                    "--show", "match",
                 ],
                 TimeSpan.FromSeconds(seconds + 120),
                 process =>

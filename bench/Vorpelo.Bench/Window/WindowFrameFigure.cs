@@ -5,17 +5,22 @@ using Vorpelo.Bench.Report;
 namespace Vorpelo.Bench.Window;
 
 /// <summary>
-/// The game window's frame time at 1280×720: the built executable run unpaced with
-/// <c>--frame-times</c>, the frames of its first seconds left out as warm-up (textures sharpened,
-/// code compiled), the rest as median and 99th percentile.
+/// The game window's frame time at 1280×720 on one screen (<c>--show</c>): the built executable
+/// run unpaced with <c>--frame-times</c>, the frames of its first seconds left out as warm-up
+/// (textures sharpened, code compiled), the rest as median and 99th percentile.
 /// </summary>
 internal static class WindowFrameFigure
 {
     public const string Name = "drawn frame, game window 1280x720";
 
+    /// <summary>The screens measured: a match, and the death screen over the running arena.</summary>
+    public static readonly (string Screen, string Label)[] Screens = [("match", "in a match"), ("death", "death screen")];
+
+    public static string NameFor(string label) => $"{Name}, {label}";
+
     private const double WarmupSeconds = 2.0;
 
-    public static FigureRow Measure(string display, BenchOptions options)
+    public static FigureRow Measure(string display, BenchOptions options, string screen, string label)
     {
         var work = Directory.CreateTempSubdirectory("vorpelo-bench-window-");
         try
@@ -29,6 +34,7 @@ internal static class WindowFrameFigure
                 "--seed", options.Seed.ToString(CultureInfo.InvariantCulture),
                 "--data-dir", ReturningPlayer.DataFolder(Path.Combine(work.FullName, "data")),
                 "--frame-times", timesFile,
+                "--show", screen,
             ]);
             if (launch.ExitCode != 0 || !File.Exists(timesFile))
             {
@@ -38,11 +44,11 @@ internal static class WindowFrameFigure
             var times = new FrameTimes(AfterWarmup(File.ReadAllLines(timesFile)));
             var met = times.Median <= Budgets.DrawnFrameMs && times.P99 <= Budgets.DrawnFrameP99Ms;
             return new FigureRow(
-                Name,
+                NameFor(label),
                 $"median {Units.Ms(times.Median)}, p99 {Units.Ms(times.P99)}",
                 $"median ≤ {Units.Ms(Budgets.DrawnFrameMs)}, p99 ≤ {Units.Ms(Budgets.DrawnFrameP99Ms)}",
                 FigureRow.Within(met),
-                $"{times.Count} frames after {WarmupSeconds:0} s warm-up, unpaced, swap included; a returning player; the scene the executable shows now");
+                $"{times.Count} frames after {WarmupSeconds:0} s warm-up, unpaced, swap included; a returning player; --show {screen}");
         }
         finally
         {

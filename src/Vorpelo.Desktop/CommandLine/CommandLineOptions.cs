@@ -29,6 +29,9 @@ internal sealed record CommandLineOptions
     /// <summary>A file to write each window frame's milliseconds to, one per line; frames run unpaced.</summary>
     public string? FrameTimesPath { get; init; }
 
-    /// <summary>The player's name in every match; the game's default when absent.</summary>
+    /// <summary>The player's name, put in the name fields; the game's default when absent.</summary>
     public string? PlayerName { get; init; }
+
+    /// <summary>A screen to open over the running arena with sample statistics.</summary>
+    public string? ShowScreen { get; init; }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Vorpelo.Game;
+using Vorpelo.Game.Screens;
 
 namespace Vorpelo.Desktop.CommandLine;
 
@@ -9,7 +11,7 @@ internal static class CommandLineParser
     public const int MaximumWindowSide = 16384;
 
     /// <summary>The longest player name: it fits above the knight and in the player's row of the top list.</summary>
-    public const int MaximumNameLength = 16;
+    public const int MaximumNameLength = GameManager.PlayerNameLimit;
 
     public const string Usage =
         """
@@ -32,11 +34,16 @@ internal static class CommandLineParser
           --frame-times FILE     Write each frame's time in milliseconds to FILE, one line per
                                  frame, with vsync and the frame cap off so each time is the
                                  frame's own cost (for benchmarks).
-          --name NAME            Play as NAME, up to 16 characters (default: vorpelo).
+          --name NAME            Put NAME in the name fields, up to 16 characters (default: empty,
+                         which plays as vorpelo).
+          --show SCREEN          Open SCREEN over the running arena with sample statistics:
+                                 main, tutorial, settings, death, revive, rate, pause or match.
 
         In the game: WASD, the arrow keys or dragging the on-screen stick steer; Space, Shift or
         holding the left mouse button off the stick boosts; a gamepad's left stick and south
-        button work too; Escape goes back; F11 or Alt+Enter toggles fullscreen.
+        button work too. On the screens Enter (south) presses the focused button, Tab and the
+        arrows (d-pad) move the focus, Escape (east) goes back, and pauses a match; Escape twice
+        quits from the main menu and the death screen. F11 or Alt+Enter toggles fullscreen.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -63,6 +70,7 @@ internal static class CommandLineParser
                 "--screenshot" => options with { ScreenshotPath = Path(name, Value(name, inlineValue, args, ref i)) },
                 "--frame-times" => options with { FrameTimesPath = Path(name, Value(name, inlineValue, args, ref i)) },
                 "--name" => options with { PlayerName = PlayerName(name, Value(name, inlineValue, args, ref i)) },
+                "--show" => options with { ShowScreen = Screen(name, Value(name, inlineValue, args, ref i)) },
                 _ => throw new CommandLineException($"Unknown option '{args[i]}'. Run 'vorpelo --help' for the options."),
             };
 
@@ -75,6 +83,11 @@ internal static class CommandLineParser
         if (options.ShowHelp)
         {
             return options;
+        }
+
+        if (options.Headless && options.ShowScreen is not null)
+        {
+            throw new CommandLineException("--show opens a screen in the window; it cannot be combined with --headless.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
@@ -142,6 +155,11 @@ internal static class CommandLineParser
 
         return value;
     }
+
+    private static string Screen(string name, string text) =>
+        ScreenShowcase.Names.Contains(text)
+            ? text
+            : throw new CommandLineException($"The option {name} needs one of the screens {string.Join(", ", ScreenShowcase.Names)}, not '{text}'.");
 
     private static string PlayerName(string name, string text)
     {

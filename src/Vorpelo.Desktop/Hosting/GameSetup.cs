@@ -1,5 +1,6 @@
 using Quorvane.Moritane;
 using Vorpelo.Game;
+using Vorpelo.Game.Screens;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
@@ -11,7 +12,6 @@ namespace Vorpelo.Desktop.Hosting;
 internal static class GameSetup
 {
     public const string PreferencesFileName = "preferences.db";
-    public const string MatchLoopObjectName = "MatchLoop";
 
     public static GameRun Start(IClock clock, HostSettings settings)
     {
@@ -36,9 +36,16 @@ internal static class GameSetup
         }
 
         FirstScene.Load(engine, preferences, services);
+        if (settings.Options.PlayerName is { } name)
+        {
+            GameManager.Instance?.FillNameFields(name);
+        }
 
-        // Until there are menus, the game goes straight into its matches.
-        engine.Scene.CreateObject(MatchLoopObjectName).AddBehaviour(new MatchLoop(settings.Options.PlayerName));
+        if (settings.Options.ShowScreen is { } screen)
+        {
+            engine.Scene.CreateObject(ScreenShowcase.ObjectName).AddBehaviour(new ScreenShowcase(screen));
+        }
+
         return new GameRun(engine, preferences, services, log);
     }
 }

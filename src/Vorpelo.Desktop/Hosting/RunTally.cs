@@ -4,16 +4,13 @@ using Vorpelo.Game;
 namespace Vorpelo.Desktop.Hosting;
 
 /// <summary>
-/// What happened on the field over a run, read after every frame: the matches started, the knights
-/// piked (bots and the player alike), the player's deaths, and the highest score any knight held.
+/// What happened on the field over a run, read after every frame: the knights piked (bots and the
+/// player alike), the player's deaths, and the highest score any knight held.
 /// </summary>
 internal sealed class RunTally
 {
     private readonly List<Knight> _knights = [];
     private readonly List<bool> _wasDead = [];
-    private bool _playerOut;
-
-    public int Matches { get; private set; }
 
     public int Kills { get; private set; }
 
@@ -29,13 +26,6 @@ internal sealed class RunTally
         }
 
         CollectKnights(game, player);
-        var outNow = player.Owner.ActiveSelf;
-        if (outNow && !_playerOut)
-        {
-            Matches++;
-        }
-
-        _playerOut = outNow;
         for (var i = 0; i < _knights.Count; i++)
         {
             var knight = _knights[i];

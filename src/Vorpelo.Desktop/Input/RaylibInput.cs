@@ -9,7 +9,7 @@ namespace Vorpelo.Desktop.Input;
 /// <summary>
 /// The window's devices as one frame of input: keys, the mouse (or the first touch) as the
 /// pointer, typed characters, Ctrl+V pastes, the wheel, and the first gamepad's left stick and
-/// south button.
+/// south and east buttons and d-pad.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -110,5 +110,10 @@ internal sealed class RaylibInput : IInputSource
             Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
             -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
         state.SetGamepad(true, ApplyDeadZone(stick), Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown));
+        state.SetPadButton(PadButton.East, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight));
+        state.SetPadButton(PadButton.DpadUp, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceUp));
+        state.SetPadButton(PadButton.DpadDown, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceDown));
+        state.SetPadButton(PadButton.DpadLeft, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceLeft));
+        state.SetPadButton(PadButton.DpadRight, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceRight));
     }
 }

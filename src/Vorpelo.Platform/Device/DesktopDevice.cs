@@ -34,8 +34,9 @@ public sealed class DesktopDevice : IDeviceInfo
 
     public string EngineVersion { get; } = "Vorpelo.Platform " + (typeof(DesktopDevice).Assembly.GetName().Version?.ToString(3) ?? "0.0.0");
 
+    // The same watcher as the game's online check, so the two never disagree.
     public NetworkReachability InternetReachability =>
-        NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        NetworkWatcher.System.IsOnline ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     public void RequestAdvertisingIdentifier(Action<string?, bool, string?> answer) =>
         _dispatcher.Enqueue(() => answer(null, false, "no advertising identifier on a desktop"));

@@ -10,14 +10,15 @@ namespace Vorpelo.Platform.Input;
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
     private readonly List<char> _typed = [];
     private bool _pointerDown;
     private bool _previousPointerDown;
-    private bool _gamepadSouth;
-    private bool _previousGamepadSouth;
+    private readonly bool[] _pad = new bool[PadButtonCount];
+    private readonly bool[] _previousPad = new bool[PadButtonCount];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -34,9 +35,9 @@ public sealed class InputState
     /// <summary>The left stick, x right and y up, each from −1 to 1.</summary>
     public Vector2 GamepadLeftStick { get; private set; }
 
-    public bool GamepadSouthDown => _gamepadSouth;
+    public bool GamepadSouthDown => IsPadButtonDown(PadButton.South);
 
-    public bool GamepadSouthPressed => _gamepadSouth && !_previousGamepadSouth;
+    public bool GamepadSouthPressed => WasPadButtonPressed(PadButton.South);
 
     /// <summary>Characters typed this frame, for text fields.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
@@ -50,6 +51,10 @@ public sealed class InputState
 
     public bool WasKeyReleased(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
+    public bool IsPadButtonDown(PadButton button) => _pad[(int)button];
+
+    public bool WasPadButtonPressed(PadButton button) => _pad[(int)button] && !_previousPad[(int)button];
+
     /// <summary>
     /// Called once when a frame is over: what was written since becomes the next frame's input,
     /// so a test's writes between frames count like a device's.
@@ -58,7 +63,7 @@ public sealed class InputState
     {
         Array.Copy(_keys, _previousKeys, KeyCount);
         _previousPointerDown = _pointerDown;
-        _previousGamepadSouth = _gamepadSouth;
+        Array.Copy(_pad, _previousPad, PadButtonCount);
         _typed.Clear();
         ScrollDelta = 0f;
         PastedText = null;
@@ -82,6 +87,14 @@ public sealed class InputState
     {
         GamepadConnected = connected;
         GamepadLeftStick = connected ? leftStick : Vector2.Zero;
-        _gamepadSouth = connected && southDown;
+        if (!connected)
+        {
+            Array.Clear(_pad);
+        }
+
+        SetPadButton(PadButton.South, southDown);
     }
+
+    /// <summary>A button of the connected gamepad; ignored while none is connected.</summary>
+    public void SetPadButton(PadButton button, bool down) => _pad[(int)button] = GamepadConnected && down;
 }

@@ -34,11 +34,12 @@ public sealed class VirtualInput
     }
 
     /// <summary>
-    /// True on the frame the back key (Escape) goes down, unless a text field is being edited or
-    /// used it to end editing this frame.
+    /// True on the frame the back key (Escape, or the gamepad's east button) goes down, unless a
+    /// text field is being edited or used it to end editing this frame.
     /// </summary>
     public bool BackPressed =>
-        !TextEntryActive && _backSuppressedFrame != _clock.FrameCount && _input.WasKeyPressed(Key.Escape);
+        !TextEntryActive && _backSuppressedFrame != _clock.FrameCount
+        && (_input.WasKeyPressed(Key.Escape) || _input.WasPadButtonPressed(PadButton.East));
 
     /// <summary>A text field has the keyboard: typing must not steer or press the action button.</summary>
     public bool TextEntryActive { get; internal set; }

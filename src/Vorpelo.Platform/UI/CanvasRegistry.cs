@@ -2,7 +2,7 @@ using Vorpelo.Platform.Context;
 
 namespace Vorpelo.Platform.UI;
 
-/// <summary>One engine's enabled canvases in drawing order and its event system.</summary>
+/// <summary>One engine's enabled canvases in drawing order, its event system and its focus scopes.</summary>
 internal sealed class CanvasRegistry
 {
     private static readonly ContextSlot<CanvasRegistry> RegistrySlot = new(nameof(CanvasRegistry), () => new CanvasRegistry());
@@ -12,6 +12,16 @@ internal sealed class CanvasRegistry
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public EventSystem? EventSystem { get; set; }
+
+    public UiNavigator? Navigator { get; set; }
+
+    /// <summary>Every focus scope of the engine, shown or not.</summary>
+    public List<UiFocusScope> Scopes { get; } = [];
+
+    private long _openings;
+
+    /// <summary>Numbers the scopes' openings, so the latest opened wins a tie.</summary>
+    public long NextOpening() => ++_openings;
 
     public static CanvasRegistry For(Engine engine) => RegistrySlot.GetIn(engine.Context);
 

@@ -19,8 +19,13 @@ public static class UiBuilder
         return canvas;
     }
 
-    public static EventSystem EventSystem(Scene scene, string name = "EventSystem") =>
-        scene.CreateObject(name).AddBehaviour<EventSystem>();
+    /// <summary>The event system for the pointer, with the navigator for the keyboard and gamepad beside it.</summary>
+    public static EventSystem EventSystem(Scene scene, string name = "EventSystem")
+    {
+        var events = scene.CreateObject(name).AddBehaviour<EventSystem>();
+        events.Owner.AddBehaviour<UiNavigator>();
+        return events;
+    }
 
     /// <summary>An empty element: a group or an anchor for others.</summary>
     public static RectTransform Element(SceneObject parent, string name, in RectPlacement rect, bool active = true)

@@ -72,6 +72,18 @@ public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Clicks the button from the keyboard or gamepad, as a press and release on it would.</summary>
+    public bool PressFromKeys()
+    {
+        if (!_interactable || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        Clicked?.Invoke();
+        return true;
+    }
+
     void IPointerDownHandler.OnPointerDown(PointerEventData pointer)
     {
         if (_interactable)

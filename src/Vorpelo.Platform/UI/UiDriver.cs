@@ -63,6 +63,46 @@ public static class UiDriver
         engine.StepFrames(1);
     }
 
+    /// <summary>A keystroke: the key goes down for one frame and comes up the next (with Shift held throughout when asked).</summary>
+    public static void PressKey(Engine engine, Input.Key key, bool shift = false)
+    {
+        if (shift)
+        {
+            engine.Input.SetKey(Input.Key.LeftShift, true);
+        }
+
+        engine.Input.SetKey(key, true);
+        engine.StepFrames(1);
+        engine.Input.SetKey(key, false);
+        engine.StepFrames(1);
+        if (shift)
+        {
+            engine.Input.SetKey(Input.Key.LeftShift, false);
+        }
+    }
+
+    /// <summary>A gamepad button press: down for one frame, up the next, on a connected pad.</summary>
+    public static void PressPad(Engine engine, Input.PadButton button)
+    {
+        var input = engine.Input;
+        input.SetGamepad(true, input.GamepadLeftStick, input.GamepadSouthDown);
+        input.SetPadButton(button, true);
+        engine.StepFrames(1);
+        input.SetPadButton(button, false);
+        engine.StepFrames(1);
+    }
+
+    /// <summary>Types <paramref name="text"/> in one frame, as characters reach the focused text field.</summary>
+    public static void Type(Engine engine, string text)
+    {
+        foreach (var c in text)
+        {
+            engine.Input.AddTypedCharacter(c);
+        }
+
+        engine.StepFrames(1);
+    }
+
     /// <summary>The shown, interactable button of that name, or a clear failure.</summary>
     public static UiButton FindButton(Engine engine, string name)
     {

@@ -1,6 +1,9 @@
 using Quorvane.Moritane;
+using Vorpelo.Ads;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
+using Vorpelo.Game.Screens;
+using Vorpelo.Game.Settings;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Preferences;
@@ -49,6 +52,7 @@ public static class FirstScene
         engine.Scene.Load(scene =>
         {
             scene.CreateObject(FacadeObjectName).AddBehaviour(services.CreateFacade());
+            scene.CreateObject(MoritaneUtilityManager.ObjectName).AddBehaviour(new MoritaneUtilityManager(MT_AppTrackingConfig.LoadBuiltIn()));
             UiBuilder.EventSystem(scene, EventSystemObjectName);
             ConsentDialogView.Create(scene, services.ConsentDialog);
             scene.CreateObject(PoolManagerObjectName).AddBehaviour(new PoolManager(
@@ -67,8 +71,10 @@ public static class FirstScene
 
             var player = knight.BuildPlayer(scene, PlayerObjectName);
             var display = InGameDisplay.Build(scene);
-            scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(rules)
+            var game = scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(rules)
             {
+                remoteConfig = RemoteConfig.LoadBuiltIn(),
+                securityKey = services.Configuration.securityKey,
                 skinsParent = skins,
                 player = player.GetBehaviour<Knight>(),
                 playerController = player.GetBehaviour<PlayerController>(),
@@ -81,6 +87,7 @@ public static class FirstScene
                 playerSurviveTimeText = display.SurviveTime,
                 playerKillText = display.Kills,
             });
+            game.BindScreens(GameScreens.Build(scene, ArtIds.KnightPortrait(content.Skins.Default.AnimationSkinName)));
 
             ArenaField.Build(scene, tunables);
 

@@ -95,15 +95,6 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         LastGift = new GiftProgress(Preferences.Get(PrefKeys.SkinKillProgressCount(SkinCatalog.GiftSkinDisplayName)), total);
     }
 
-    /// <summary>After the player's death effect: the match ends, its display goes and the player's knight leaves the field.</summary>
-    public IEnumerator<Wait> getDeadSceneCourutine()
-    {
-        yield return Wait.ForSeconds(DeadSceneDelay);
-        inGameScene?.SetActive(false);
-        playerDieTime = 0f;
-        player?.Owner.SetActive(false);
-    }
-
     protected override void Awake()
     {
         if (!Singleton.Claim(InstanceSlot, this))
@@ -111,6 +102,7 @@ public sealed partial class GameManager : Behaviour, IArenaGame
             return;
         }
 
+        RunCreationRules();
         if (skinsParent is not null)
         {
             foreach (var child in skinsParent.Transform.Children)
@@ -140,7 +132,13 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         BindTopList();
     }
 
-    protected override void Start() => SetUpArena();
+    protected override void Start()
+    {
+        RunFirstFrameRules();
+        SetUpArena();
+        CountLaunch();
+        ShowFirstScreens();
+    }
 
     protected override void Update()
     {
@@ -148,7 +146,19 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         {
             printScores();
         }
+
+        ChangeMobileNetworkStatus(reachability.IsOnline);
+        RunBackKeyRule();
     }
 
-    protected override void OnDestroy() => Singleton.Release(InstanceSlot, this);
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(Instance, this))
+        {
+            return;
+        }
+
+        ReleaseCreationRules();
+        Singleton.Release(InstanceSlot, this);
+    }
 }

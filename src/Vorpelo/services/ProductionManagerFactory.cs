@@ -3,9 +3,9 @@ using Vorpelo.Platform.Scenes;
 namespace Quorvane.Moritane;
 
 /// <summary>
-/// The managers that drive the outside SDKs. Attribution, leaderboards and sharing are their
-/// development forms here: their production forms have not been built. The ad managers may be
-/// the simulated ones, as the configuration chooses.
+/// The managers that drive the outside SDKs. Leaderboards and sharing are their development
+/// forms here: their production forms have not been built. The ad managers may be the simulated
+/// ones, as the configuration chooses.
 /// </summary>
 public sealed class ProductionManagerFactory : IMoritaneManagerFactory
 {
@@ -48,7 +48,7 @@ public sealed class ProductionManagerFactory : IMoritaneManagerFactory
 
     public INotificationManager CreateNotificationManager() => new Production.NotificationManager(_sdks.Push);
 
-    public IAppTrackingManager CreateAppTrackingManager() => new Development.AppTrackingManager();
+    public IAppTrackingManager CreateAppTrackingManager() => new Production.AppTrackingManager(_sdks.Attribution, _scene);
 
     public ISocialPlatformManager CreateSocialPlatformManager() => new Development.SocialPlatformManager();
 

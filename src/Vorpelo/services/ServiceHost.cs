@@ -6,6 +6,7 @@ using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.RemoteSettings;
 using Vorpelo.Platform.Sdk.Analytics;
+using Vorpelo.Platform.Sdk.Attribution;
 using Vorpelo.Platform.Sdk.EventLog;
 using Vorpelo.Platform.Sdk.DirectAds;
 using Vorpelo.Platform.Sdk.Mediation;
@@ -25,6 +26,7 @@ public sealed class ServiceHost : IDisposable
     public const string FirebaseFile = "analytics/firebase.jsonl";
     public const string FacebookFile = "analytics/facebook.jsonl";
     public const string PushFile = "sdk/push.jsonl";
+    public const string AttributionFile = "sdk/attribution.jsonl";
     public const string ConsentFile = "sdk/mediation-consent.json";
 
     private readonly List<JsonLinesLog> _logs;
@@ -51,7 +53,8 @@ public sealed class ServiceHost : IDisposable
 
     /// <summary>Creates the managers (the production forms) for a run whose player data lives in <paramref name="dataFolder"/>.</summary>
     /// <param name="openUrl">The system's URL opener.</param>
-    public static ServiceHost Start(Engine engine, IPreferences preferences, string dataFolder, MoritaneConfiguration configuration, Action<string> openUrl)
+    /// <param name="ads">How the desktop's ads behave; <see cref="MediationSimulation.Default"/> when not given.</param>
+    public static ServiceHost Start(Engine engine, IPreferences preferences, string dataFolder, MoritaneConfiguration configuration, Action<string> openUrl, MediationSimulation? ads = null)
     {
         foreach (var problem in configuration.Problems())
         {
@@ -73,12 +76,13 @@ public sealed class ServiceHost : IDisposable
             consent.gdprApplies,
             engine.Dispatcher);
         var sdks = new ServiceSdks(
-            new MediationSdk(engine, mediationConsent),
-            new DirectAdsSdk(engine, [configuration.directAdsManagerConfig.interstitialPlacement], [configuration.directAdsManagerConfig.rewardedPlacement]),
+            new MediationSdk(engine, mediationConsent, ads),
+            new DirectAdsSdk(engine, [configuration.directAdsManagerConfig.interstitialPlacement], [configuration.directAdsManagerConfig.rewardedPlacement], ads),
             new PushSdk(Log(PushFile)),
             new GameAnalyticsSdk(Log(GameAnalyticsFile), configuration.analytics.gameAnalyticsGameKey, configuration.analytics.gameAnalyticsSecretKey),
             new FirebaseAnalyticsSdk(Log(FirebaseFile)),
-            new FacebookSdk(Log(FacebookFile), configuration.analytics.facebookAppId, engine.Dispatcher));
+            new FacebookSdk(Log(FacebookFile), configuration.analytics.facebookAppId, engine.Dispatcher),
+            new AttributionSdk(Log(AttributionFile)));
         var source = configuration.remoteSettingsSource;
         var remoteSettings = new RemoteSettingsService(Path.Combine(dataFolder, source.file), engine.Dispatcher, RemoteAddress(source.url));
         var http = new HttpTransport();

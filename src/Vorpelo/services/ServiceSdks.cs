@@ -1,4 +1,5 @@
 using Vorpelo.Platform.Sdk.Analytics;
+using Vorpelo.Platform.Sdk.Attribution;
 using Vorpelo.Platform.Sdk.DirectAds;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Sdk.Push;
@@ -8,7 +9,7 @@ namespace Quorvane.Moritane;
 /// <summary>The outside SDKs the production managers drive.</summary>
 public sealed class ServiceSdks
 {
-    public ServiceSdks(MediationSdk mediation, DirectAdsSdk directAds, PushSdk push, GameAnalyticsSdk gameAnalytics, FirebaseAnalyticsSdk firebase, FacebookSdk facebook)
+    public ServiceSdks(MediationSdk mediation, DirectAdsSdk directAds, PushSdk push, GameAnalyticsSdk gameAnalytics, FirebaseAnalyticsSdk firebase, FacebookSdk facebook, AttributionSdk attribution)
     {
         Mediation = mediation;
         DirectAds = directAds;
@@ -16,6 +17,7 @@ public sealed class ServiceSdks
         GameAnalytics = gameAnalytics;
         Firebase = firebase;
         Facebook = facebook;
+        Attribution = attribution;
     }
 
     public MediationSdk Mediation { get; }
@@ -29,4 +31,6 @@ public sealed class ServiceSdks
     public FirebaseAnalyticsSdk Firebase { get; }
 
     public FacebookSdk Facebook { get; }
+
+    public AttributionSdk Attribution { get; }
 }

@@ -17,8 +17,8 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var spaced = CommandLineParser.Parse(["--seed", "-42", "--width", "800", "--height", "600", "--seconds", "2.5", "--screenshot", "shot.png", "--data-dir", "save", "--frame-times", "times.txt"]);
-        var joined = CommandLineParser.Parse(["--seed=-42", "--width=800", "--height=600", "--seconds=2.5", "--screenshot=shot.png", "--data-dir=save", "--frame-times=times.txt"]);
+        var spaced = CommandLineParser.Parse(["--seed", "-42", "--width", "800", "--height", "600", "--seconds", "2.5", "--screenshot", "shot.png", "--data-dir", "save", "--frame-times", "times.txt", "--show", "death"]);
+        var joined = CommandLineParser.Parse(["--seed=-42", "--width=800", "--height=600", "--seconds=2.5", "--screenshot=shot.png", "--data-dir=save", "--frame-times=times.txt", "--show=death"]);
 
         Assert.Equal(spaced, joined);
         Assert.Equal(-42, spaced.Seed);
@@ -27,6 +27,7 @@ public sealed class CommandLineParserTests
         Assert.Equal(Path.GetFullPath("shot.png"), spaced.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("save"), spaced.DataDirectory);
         Assert.Equal(Path.GetFullPath("times.txt"), spaced.FrameTimesPath);
+        Assert.Equal("death", spaced.ShowScreen);
     }
 
     [Theory]
@@ -82,6 +83,8 @@ public sealed class CommandLineParserTests
     [InlineData("--name needs a value", "--name", "--seed", "3")]
     [InlineData("--name takes at most 16 characters; 'Seventeen letters' has 17", "--name", "Seventeen letters")]
     [InlineData("--name needs a name without control characters", "--name", "Tab\tbed")]
+    [InlineData("--show needs one of the screens main, tutorial, settings, death, revive, rate, pause, match, not 'skins'", "--show", "skins")]
+    [InlineData("--show opens a screen in the window; it cannot be combined with --headless", "--headless", "--seconds", "1", "--show", "main")]
     public void A_command_line_it_cannot_use_is_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -72,8 +72,9 @@ public sealed class ArenaWindowTests(DisplayFixture display) : IClassFixture<Dis
 
     public void Dispose() => _work.Delete(recursive: true);
 
+    // In a match, so no menu dims the arena.
     private GameProcess Start(params string[] arguments) =>
-        GameProcess.Start(display.Display, ["--data-dir", PlayerData.ConsentAnswered(Path.Combine(_work.FullName, "data")), "--seed", "7", .. arguments]);
+        GameProcess.Start(display.Display, ["--data-dir", PlayerData.ConsentAnswered(Path.Combine(_work.FullName, "data")), "--seed", "7", "--show", "match", .. arguments]);
 
     private static async Task<(int Width, int Height)> WaitForSizeAsync(GameProcess game, (int Width, int Height) wanted)
     {

@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Vorpelo.Persistence;
+using Vorpelo.Platform.Preferences;
 using Vorpelo.Desktop.Tests.WindowTesting;
 
 namespace Vorpelo.Desktop.Tests.Window;
@@ -47,8 +51,30 @@ public sealed class ExecutableTests : IDisposable
         await using var game = GameProcess.Start(null, ["--headless", "--seconds", "5", "--seed", "9", "--data-dir", data]);
 
         Assert.Equal(0, await game.WaitForExitAsync(Patience));
-        Assert.Matches(@"^vorpelo headless: 300 frames, 5\.00 s of game time in [0-9.]+ s, seed 9, 0 errors; [0-9]+ matches, [0-9]+ kills, [0-9]+ deaths, top score [0-9]+, arena [0-9a-f]{16}\s*$", game.Output);
+        Assert.Matches(@"^vorpelo headless: 300 frames, 5\.00 s of game time in [0-9.]+ s, seed 9, 0 errors; [0-9]+ matches, [0-9]+ kills, [0-9]+ deaths, top score [0-9]+, best score [0-9]+, arena [0-9a-f]{16}\s*$", game.Output);
         Assert.True(Directory.Exists(data));
+    }
+
+    [Fact]
+    public async Task Half_an_hour_headless_from_a_fresh_folder_plays_match_after_match_through_the_screens_and_keeps_the_statistics()
+    {
+        var data = Path.Combine(_work.FullName, "data");
+        await using var game = GameProcess.Start(null, ["--headless", "--seconds", "1800", "--seed", "5", "--data-dir", data]);
+
+        Assert.Equal(0, await game.WaitForExitAsync(TimeSpan.FromMinutes(4)));
+        var summary = Regex.Match(game.Output, @"0 errors; (\d+) matches, .* best score (\d+),");
+        Assert.True(summary.Success, game.Output);
+        var matches = int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.True(matches >= 10, $"{matches} matches in half an hour");
+
+        using var preferences = new SqlitePreferences(Path.Combine(data, "preferences.db"));
+        Assert.Equal(matches, preferences.Get(PrefKeys.PlayCount));
+        Assert.True(preferences.Get(PrefKeys.IsFirstPlay));
+        Assert.True(preferences.Get(PrefKeys.TutorialSeen));
+        Assert.Equal(int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture), preferences.Get(PrefKeys.BestScore));
+        Assert.InRange(preferences.Get(PrefKeys.LastScore), 0, preferences.Get(PrefKeys.BestScore));
+        Assert.InRange(preferences.Get(PrefKeys.LastKill), 0, preferences.Get(PrefKeys.BestKill));
+        Assert.InRange(preferences.Get(PrefKeys.LastSurviveTime), 1, preferences.Get(PrefKeys.BestSurviveTime));
     }
 
     [Fact]

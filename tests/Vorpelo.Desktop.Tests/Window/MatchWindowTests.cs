@@ -3,7 +3,7 @@ using Vorpelo.Desktop.Tests.WindowTesting;
 namespace Vorpelo.Desktop.Tests.Window;
 
 /// <summary>
-/// A match in the real window: the executable starts one at launch, the camera keeps the player's
+/// A match in the real window: Enter on the main menu starts one, the camera keeps the player's
 /// knight in the middle of the screen, and the keyboard steers and boosts it.
 /// </summary>
 public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
@@ -20,8 +20,7 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
     [WindowFact(Tools = ["xdotool", "import"])]
     public async Task Holding_a_steering_key_turns_the_knight_on_the_screen()
     {
-        await using var game = Start();
-        await game.WaitForWindowAsync(Patience);
+        await using var game = await StartMatchAsync();
 
         // A fresh knight heads up the screen; by now it has turned that way.
         await Task.Delay(1500);
@@ -39,8 +38,7 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
     [WindowFact(Tools = ["xdotool", "import"])]
     public async Task The_match_shows_its_controls_and_holding_space_drains_the_boost_bar()
     {
-        await using var game = Start();
-        await game.WaitForWindowAsync(Patience);
+        await using var game = await StartMatchAsync();
         await Task.Delay(700);
 
         var full = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "full.png"));
@@ -65,8 +63,15 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
 
     public void Dispose() => _work.Delete(recursive: true);
 
-    private GameProcess Start(params string[] arguments) =>
-        GameProcess.Start(display.Display, ["--data-dir", PlayerData.ConsentAnswered(Path.Combine(_work.FullName, "data")), "--seed", "7", "--name", "Ox", .. arguments]);
+    /// <summary>The window open on the main menu, and Enter pressed on its play button.</summary>
+    private async Task<GameProcess> StartMatchAsync()
+    {
+        var game = GameProcess.Start(display.Display, ["--data-dir", PlayerData.TutorialSeen(Path.Combine(_work.FullName, "data")), "--seed", "7", "--name", "Ox"]);
+        await game.WaitForWindowAsync(Patience);
+        await Task.Delay(500);
+        await game.TapKeyAsync("Return");
+        return game;
+    }
 
     /// <summary>
     /// Which way the player's knight points, in degrees counter-clockwise from the right: the

@@ -29,6 +29,9 @@ public sealed class DesktopAdFlowTests
         Moritane.AdManager.RequestInterstitialAd(InterstitialUnit);
         services.Engine.StepUntil(() => Moritane.AdManager.IsInterstitialReady(InterstitialUnit), within: 120, "the interstitial loads");
         Moritane.AdManager.ShowInterstitialAd(InterstitialUnit);
+
+        // Showing uses the ad up; the ad utility's own requests may load the next one meanwhile.
+        Assert.False(Moritane.AdManager.IsInterstitialReady(InterstitialUnit));
         services.Engine.StepFrames(2);
 
         Assert.Throws<UiDriverException>(() => UiDriver.PressButton(services.Engine, "AdCloseButton"));
@@ -37,7 +40,6 @@ public sealed class DesktopAdFlowTests
         services.Engine.StepFrames(2);
 
         Assert.Equal([AdResult.CLOSE], results);
-        Assert.False(Moritane.AdManager.IsInterstitialReady(InterstitialUnit));
         var sent = services.Lines(ServiceHost.GameAnalyticsFile);
         Assert.Contains(sent, l => l.Contains("AD_INT_START_Mopub", StringComparison.Ordinal));
         Assert.Contains(sent, l => l.Contains("AD_INT_SHOW_CLOSE_Mopub", StringComparison.Ordinal));

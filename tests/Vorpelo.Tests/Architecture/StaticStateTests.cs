@@ -23,6 +23,9 @@ public sealed class StaticStateTests
         // Lines written where no engine is bound have to go somewhere: the host logs before its engine exists.
         ["Vorpelo.Platform.Logging.DebugLog.<Fallback>k__BackingField"] = "the process-wide fallback sinks",
 
+        // The machine has one set of network interfaces: one watcher serves every engine.
+        ["Vorpelo.Platform.Network.NetworkWatcher.SystemInstance"] = "the one watcher of the machine's interfaces",
+
         // A cache of facts about types, the same for every engine that asks.
         ["Vorpelo.Platform.Scenes.Scene.Overrides"] = "which callbacks a behaviour type overrides",
 
@@ -42,6 +45,10 @@ public sealed class StaticStateTests
         ["Vorpelo.Arena.NickNamesLoader.LineBreaks"] = "constant list",
         ["Vorpelo.Arena.SkinRoll.IndexBands"] = "constant list",
         ["Vorpelo.Arena.SkinRoll.NamedBands"] = "constant list",
+        ["Vorpelo.Game.Startup.LegacySkinIds.Names"] = "constant list",
+        ["Vorpelo.Game.Screens.ScreenShowcase.<Names>k__BackingField"] = "constant list",
+        ["Vorpelo.Game.Screens.SettingsScreen.ControllerButtonNames"] = "constant list",
+        ["Vorpelo.Game.Screens.SettingsScreen.Schemes"] = "constant list",
         ["Vorpelo.Game.TopListText.Numbers"] = "constant list",
         ["Vorpelo.Game.TopListText.Seconds"] = "constant list",
         ["Vorpelo.Platform.Sdk.EventLog.JsonLinesLog.NewLine"] = "constant bytes",

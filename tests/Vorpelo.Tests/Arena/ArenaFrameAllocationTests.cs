@@ -10,6 +10,9 @@ public sealed class ArenaFrameAllocationTests
         using var stage = new ArenaStage();
         var bots = stage.Bots;
 
+        // Past the start-up's first ad requests (6 s and 8 s in): their loads end in the warm-up below.
+        stage.StepSeconds(8.5);
+
         // Every bot on its way and reporting, none meeting another, pieces out, the spectator choosing.
         stage.ClearStage();
         stage.Game.SpawnBoostPieces(30);

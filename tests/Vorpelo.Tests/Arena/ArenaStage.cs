@@ -8,6 +8,7 @@ using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
+using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Timing;
 using Vorpelo.Tests.Services;
 
@@ -23,14 +24,14 @@ public sealed class ArenaStage : IDisposable
 {
     public const int DefaultSeed = 20240;
 
-    public ArenaStage(int seed = DefaultSeed, Func<ArenaContent, ArenaContent>? content = null, IPreferences? preferences = null)
+    public ArenaStage(int seed = DefaultSeed, Func<ArenaContent, ArenaContent>? content = null, IPreferences? preferences = null, MediationSimulation? ads = null, ManualClock? clock = null)
     {
         Seed = seed;
         Preferences = preferences ?? new MemoryPreferences();
         Content = content?.Invoke(ArenaContent.Load()) ?? ArenaContent.Load();
-        Clock = new ManualClock();
+        Clock = clock ?? new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(seed)) { Renderer = Renderer };
-        Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), _ => { });
+        Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), _ => { }, ads);
         FirstScene.Load(Engine, Preferences, Host, Content);
         Engine.StepFrames(1);
     }
@@ -74,6 +75,9 @@ public sealed class ArenaStage : IDisposable
     /// <summary>Starts a match as the arena requires it: counters reset, the name set, the knight activated.</summary>
     public Knight StartMatch(string name = "Tester")
     {
+        // The menus go as a match start hides them, so they cover nothing the test presses.
+        Game.mainScene?.SetActive(false);
+        Game.deadScene?.SetActive(false);
         Assert.True(Game.ActivatePlayerKnight(name), "the player's knight was already out");
         return Player;
     }

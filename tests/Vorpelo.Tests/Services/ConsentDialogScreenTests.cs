@@ -33,7 +33,8 @@ public sealed class ConsentDialogScreenTests
     {
         using var services = new HostedServices(firstScene: true);
         services.Engine.StepFrames(10);
-        var behind = UiBuilder.Canvas(services.Engine.Scene, "Behind");
+        // Above the game's menus, below the dialog.
+        var behind = UiBuilder.Canvas(services.Engine.Scene, "Behind", sortOrder: 1_000);
         UiBuilder.Button(behind.Owner, "BehindButton", RectPlacement.Centered(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 80f)), null);
         services.Engine.StepFrames(1);
 

@@ -1,16 +1,18 @@
 using System.Diagnostics;
 using Vorpelo.Arena;
 using Vorpelo.Game;
-using Vorpelo.Platform.Input;
+using Vorpelo.Game.Autoplay;
+using Vorpelo.Persistence;
 using Vorpelo.Tests.Arena;
 using Xunit.Abstractions;
 
 namespace Vorpelo.Tests.Soak;
 
 /// <summary>
-/// An hour of play, headless: the match loop restarts the player after every death while a script
-/// steers with the keyboard and boosts now and then. The arena's invariants hold throughout and
-/// the managed heap stops growing once the run has settled.
+/// An hour of play, headless, from a fresh data folder: the autopilot answers the consent dialog,
+/// goes through the first-run tutorial and settings, and then plays match after match through the
+/// death screen, the revive offer and the ads. The arena's invariants hold throughout, the managed
+/// heap stops growing once the run has settled, and the preferences hold what the matches left.
 /// </summary>
 public sealed class SoakTests
 {
@@ -21,9 +23,6 @@ public sealed class SoakTests
     // A death effect of twenty 0.075 s steps and a 0.3 s pause, each ending on a 1/60 s frame.
     private const double LongestRespawnSeconds = 2.1;
 
-    // Steering keys held in turn, a few seconds each, so the knight crosses the field and turns back.
-    private static readonly Key[][] Script = [[Key.W], [Key.D], [Key.S, Key.D], [Key.A], [Key.W, Key.A], [Key.S]];
-
     private readonly ITestOutputHelper _output;
 
     public SoakTests(ITestOutputHelper output) => _output = output;
@@ -33,8 +32,7 @@ public sealed class SoakTests
     {
         using var stage = new ArenaStage(Seed);
         stage.Engine.Renderer = null;
-        stage.AnswerConsent();
-        var loop = stage.Engine.Scene.CreateObject("MatchLoop").AddBehaviour(new MatchLoop("Soaker"));
+        var pilot = stage.Engine.Scene.CreateObject(Autopilot.ObjectName).AddBehaviour(new Autopilot(Seed));
         var bots = stage.Bots;
         var poolSize = stage.Pools.GetObjectPool(PoolManager.BoostPiecePool)!.maximumInstances;
         var diedAt = new double[bots.Count];
@@ -49,7 +47,7 @@ public sealed class SoakTests
 
         while (stage.Clock.Time < RunSeconds)
         {
-            Steer(stage, step++);
+            step++;
             stage.StepFrames(1);
             var now = stage.Clock.Time;
 
@@ -96,28 +94,22 @@ public sealed class SoakTests
         }
 
         _output.WriteLine(
-            $"{stage.Replay}: {loop.MatchesStarted} matches, {playerDeaths} player deaths, {deaths} bot deaths in an hour; " +
+            $"{stage.Replay}: {pilot.MatchesStarted} matches ({pilot.OffersTaken} offers taken, {pilot.OffersDeclined} declined), {playerDeaths} player deaths, {deaths} bot deaths in an hour; " +
             $"heap {settledHeap / 1024} KiB at {SettledSeconds} s, at most {largestHeap / 1024} KiB after; {wall.Elapsed.TotalSeconds:F0} s of wall time");
 
         Assert.Equal(0, stage.Engine.ErrorCount);
         Assert.True(playerDeaths >= 10, $"the player died {playerDeaths} times ({stage.Replay})");
-        Assert.True(loop.MatchesStarted >= playerDeaths, $"{loop.MatchesStarted} matches for {playerDeaths} deaths");
+        Assert.True(pilot.MatchesStarted >= playerDeaths, $"{pilot.MatchesStarted} matches for {playerDeaths} deaths");
+        var preferences = stage.Preferences;
+        Assert.Equal(pilot.MatchesStarted, preferences.Get(PrefKeys.PlayCount));
+        Assert.True(preferences.Get(PrefKeys.IsFirstPlay));
+        Assert.True(preferences.Get(PrefKeys.TutorialSeen));
+        Assert.InRange(preferences.Get(PrefKeys.LastScore), 0, preferences.Get(PrefKeys.BestScore));
+        Assert.InRange(preferences.Get(PrefKeys.LastSurviveTime), 0, preferences.Get(PrefKeys.BestSurviveTime));
+        Assert.True(preferences.Get(PrefKeys.BestScore) > 0, "no match scored");
         Assert.True(deaths > 1000, $"{deaths} bot deaths in an hour ({stage.Replay})");
 
         // Flat: what the settled run holds may wobble with the pieces out, but it does not climb.
         Assert.True(largestHeap < settledHeap + (4 << 20), $"the heap grew from {settledHeap / 1024} KiB to {largestHeap / 1024} KiB ({stage.Replay})");
-    }
-
-    private static void Steer(ArenaStage stage, int frame)
-    {
-        var input = stage.Engine.Input;
-        var phase = frame / 180 % Script.Length;
-        foreach (var key in (Key[])[Key.W, Key.A, Key.S, Key.D])
-        {
-            input.SetKey(key, Array.IndexOf(Script[phase], key) >= 0);
-        }
-
-        // A second of boost in every five.
-        input.SetKey(Key.Space, frame % 300 < 60);
     }
 }

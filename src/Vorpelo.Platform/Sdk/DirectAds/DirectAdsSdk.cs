@@ -171,7 +171,8 @@ public sealed class DirectAdsSdk : IDirectAdsSdk
             }
 
             var simulation = sdk._simulation;
-            if (simulation.FillRate >= 1f || sdk._random.Value < simulation.FillRate)
+            var fillRate = simulation.FillRateFor(isRewarded);
+            if (fillRate >= 1f || sdk._random.Value < fillRate)
             {
                 SetState(PlacementState.Ready);
                 return false;

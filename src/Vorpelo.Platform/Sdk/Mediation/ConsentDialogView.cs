@@ -76,8 +76,16 @@ public sealed class ConsentDialogView : Behaviour
         }
 
         var buttonY = -panelHeight / 2f + 56f;
-        Answer(panel.Owner, DeclineButtonName, new Vector2(-170f, buttonY), text.DeclineLabel, DeclineColor).Clicked += dialog.Decline;
-        Answer(panel.Owner, AcceptButtonName, new Vector2(170f, buttonY), text.AcceptLabel, AcceptColor).Clicked += dialog.Accept;
+        var decline = Answer(panel.Owner, DeclineButtonName, new Vector2(-170f, buttonY), text.DeclineLabel, DeclineColor);
+        decline.Clicked += dialog.Decline;
+        var accept = Answer(panel.Owner, AcceptButtonName, new Vector2(170f, buttonY), text.AcceptLabel, AcceptColor);
+        accept.Clicked += dialog.Accept;
+
+        // Enter accepts; Escape closes the question unanswered in the player's favour: declined.
+        var scope = root.AddBehaviour<UiFocusScope>();
+        scope.Add(decline, accept);
+        scope.Primary = accept;
+        scope.Back = dialog.Decline;
         return root;
     }
 

@@ -16,6 +16,7 @@ public sealed class FullScreenAdView : Behaviour
     public const string CanvasName = "AdOverlay";
     public const string CloseButtonName = "AdCloseButton";
     public const string SkipButtonName = "AdSkipButton";
+    public const string BackdropName = "AdBackdrop";
 
     // Above every game screen, below the consent dialog.
     private const int SortOrder = 9_000;
@@ -204,7 +205,7 @@ public sealed class FullScreenAdView : Behaviour
 
     private void Build(SceneObject canvas)
     {
-        _root = UiBuilder.Image(canvas, "AdBackdrop", RectPlacement.Stretch, null, Backdrop).Owner;
+        _root = UiBuilder.Image(canvas, BackdropName, RectPlacement.Stretch, null, Backdrop).Owner;
         var panel = UiBuilder.Image(_root, "AdPanel", RectPlacement.Centered(Vector2.Zero, new Vector2(PanelWidth, PanelHeight)), null, Panel);
         panel.CornerRadius = 28f;
 
@@ -219,6 +220,13 @@ public sealed class FullScreenAdView : Behaviour
 
         _skip = HeaderButton(panel.Owner, SkipButtonName, "Skip", SkipColor, Close);
         _close = HeaderButton(panel.Owner, CloseButtonName, "Close", CloseColor, Close);
+
+        // Enter closes once the ad may be closed; Escape closes it then, or skips a video.
+        var scope = _root.AddBehaviour<UiFocusScope>();
+        var close = _close.GetBehaviour<UiButton>()!;
+        scope.Add(close);
+        scope.Primary = close;
+        scope.Back = GoBack;
 
         BuildCard(panel.Owner);
 
@@ -271,6 +279,14 @@ public sealed class FullScreenAdView : Behaviour
             _chips[i].CornerRadius = 18f;
             _chipTexts[i] = UiBuilder.Text(_chips[i].Owner, "AdFeatureText" + i, RectPlacement.Stretch, string.Empty, 17f, Body);
             _chipTexts[i].MaxWidth = chipWidth - 12f;
+        }
+    }
+
+    private void GoBack()
+    {
+        if (_close.ActiveSelf || _skip.ActiveSelf)
+        {
+            Close();
         }
     }
 

@@ -333,7 +333,8 @@ public sealed class MediationSdk : IMediationAds
         var random = _random;
         slot.State = AdSlotState.Loading;
         slot.DueAt = _engine.Clock.UnscaledTime + random.Range(_simulation.MinLoadSeconds, _simulation.MaxLoadSeconds);
-        slot.WillFill = _simulation.FillRate >= 1f || random.Value < _simulation.FillRate;
+        var fillRate = _simulation.FillRateFor(slot.Kind == AdKind.RewardedVideo);
+        slot.WillFill = fillRate >= 1f || random.Value < fillRate;
         _ticker.Request();
     }
 

@@ -12,6 +12,9 @@ public sealed record MediationSimulation
     /// <summary>The share of loads that find an ad, 0 to 1.</summary>
     public float FillRate { get; init; } = 0.9f;
 
+    /// <summary>The share of rewarded-video loads that find one, when it differs from <see cref="FillRate"/>.</summary>
+    public float? RewardedFillRate { get; init; }
+
     public float MinLoadSeconds { get; init; } = 0.5f;
 
     public float MaxLoadSeconds { get; init; } = 2f;
@@ -33,12 +36,20 @@ public sealed record MediationSimulation
     /// </summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>The fill rate of a load of that kind.</summary>
+    public float FillRateFor(bool rewarded) => rewarded ? RewardedFillRate ?? FillRate : FillRate;
+
     /// <summary>What is wrong with these settings, or nothing.</summary>
     public IEnumerable<string> Problems()
     {
         if (!(FillRate is >= 0f and <= 1f))
         {
             yield return $"FillRate {FillRate} is not between 0 and 1.";
+        }
+
+        if (RewardedFillRate is { } rewarded && !(rewarded is >= 0f and <= 1f))
+        {
+            yield return $"RewardedFillRate {rewarded} is not between 0 and 1.";
         }
 
         if (!(MinLoadSeconds >= 0f) || !(MaxLoadSeconds >= MinLoadSeconds))

@@ -1,0 +1,12 @@
+namespace Vorpelo.Platform.Input;
+
+/// <summary>The gamepad buttons the game reads, by position (south is A on an Xbox pad, cross on a PlayStation one).</summary>
+public enum PadButton
+{
+    South,
+    East,
+    DpadUp,
+    DpadDown,
+    DpadLeft,
+    DpadRight,
+}

@@ -1,0 +1,102 @@
+using Vorpelo.Platform.Routines;
+using Vorpelo.Platform.Scenes;
+
+namespace Vorpelo.Game.Screens;
+
+/// <summary>
+/// Opens one named screen over the running arena with sample statistics, for screenshots and
+/// frame timings: the statistics are shown, never stored, so the player's data stays as it was.
+/// </summary>
+public sealed class ScreenShowcase : Behaviour
+{
+    public const string ObjectName = "ScreenShowcase";
+
+    /// <summary>Real seconds the arena runs before the screen opens, so the knights are under way.</summary>
+    public const float OpenDelay = 0.6f;
+
+    private const string SampleName = "Sir Pike";
+
+    private readonly string _screen;
+
+    public ScreenShowcase(string screen)
+    {
+        if (!Names.Contains(screen))
+        {
+            throw new ArgumentException($"There is no screen '{screen}'; the screens are {string.Join(", ", Names)}.", nameof(screen));
+        }
+
+        _screen = screen;
+    }
+
+    /// <summary>The screens it can open.</summary>
+    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "death", "revive", "rate", "pause", "match"];
+
+    protected override void Start() => StartRoutine(Open());
+
+    private IEnumerator<Wait> Open()
+    {
+        var game = GameManager.Instance ?? throw new InvalidOperationException("The showcase needs the game controller in the scene.");
+        game.FillNameFields(SampleName);
+        if (_screen is "revive" or "pause" or "match")
+        {
+            game.mainScene?.SetActive(false);
+            game.deadScene?.SetActive(false);
+            game.ActivatePlayerKnight(SampleName);
+        }
+
+        yield return Wait.ForRealSeconds(OpenDelay);
+        switch (_screen)
+        {
+            case "main":
+                game.deadScene?.SetActive(false);
+                game.mainScene?.SetActive(true);
+                break;
+            case "tutorial":
+                game.getTutorialScene(false);
+                break;
+            case "settings":
+                game.getSettingsScene();
+                break;
+            case "death":
+                ShowSampleDeath(game);
+                break;
+            case "revive":
+                game.tempPlayerScore = 420;
+                game.tempPlayerKill = 7;
+                game.tempDieTime = 37;
+                game.inGameScene?.SetActive(false);
+                game.GetRevivePopup();
+
+                // As after a real death: the knight has left the field when the offer is up.
+                game.player?.Owner.SetActive(false);
+                break;
+            case "rate":
+                ShowSampleDeath(game);
+                game.deadScene?.SetActive(false);
+                game.ratePopUp?.SetActive(true);
+                break;
+            case "pause":
+                game.PauseMatch();
+                break;
+        }
+    }
+
+    private static void ShowSampleDeath(GameManager game)
+    {
+        game.mainScene?.SetActive(false);
+        (string, Platform.UI.UiText?)[] texts =
+        [
+            ("7", game.lastKillText), ("420", game.lastPlayerScoreText), (GameManager.FormatSurviveTime(37), game.lastSurviveTimeText),
+            ("12", game.bestKillText), ("880", game.bestPlayerScoreText), (GameManager.FormatSurviveTime(95), game.bestSurviveTimeText),
+        ];
+        foreach (var (text, label) in texts)
+        {
+            if (label is not null)
+            {
+                label.Text = text;
+            }
+        }
+
+        game.deadScene?.SetActive(true);
+    }
+}
