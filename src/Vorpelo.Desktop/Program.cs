@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
-using Vorpelo.Desktop.CommandLine;
 using Quorvane.Moritane;
+using Vorpelo.Desktop.CommandLine;
 using Vorpelo.Desktop.Hosting;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Preferences;

@@ -7,10 +7,10 @@ using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Rendering.Art;
 using Vorpelo.Platform.Routines;
+using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.Threading;
 using Vorpelo.Platform.Timing;
 using Vorpelo.Platform.Tweens;
-using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Platform;
 

@@ -137,14 +137,14 @@ internal sealed unsafe class FontFace : IDisposable
     // rounded so the mipmap levels stay aligned: it saves tens of megabytes of texture memory.
     private static void CropToGlyphs(Image* atlas, Rectangle* recs, int count)
     {
-        const int Alignment = 64;
+        const int alignment = 64;
         var bottom = 0f;
         for (var i = 0; i < count; i++)
         {
             bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + AtlasPadding);
         }
 
-        var height = Math.Min(atlas->Height, ((int)MathF.Ceiling(bottom) + Alignment - 1) / Alignment * Alignment);
+        var height = Math.Min(atlas->Height, ((int)MathF.Ceiling(bottom) + alignment - 1) / alignment * alignment);
         if (height < atlas->Height)
         {
             Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));

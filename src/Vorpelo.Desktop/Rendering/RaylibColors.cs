@@ -1,5 +1,5 @@
-using RlColor = Raylib_cs.Color;
 using Color = Vorpelo.Platform.Rendering.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Vorpelo.Desktop.Rendering;
 

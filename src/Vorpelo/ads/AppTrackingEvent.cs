@@ -6,54 +6,62 @@ namespace Quorvane.Moritane;
 /// </summary>
 public sealed class AppTrackingEvent
 {
-    private string? currency;
-    private readonly string eventToken;
-    private string? callbackId;
-    private string? transactionId;
-    private double? revenue;
-    private List<string>? partnerList;
-    private List<string>? callbackList;
+    private string? _currency;
+    private readonly string _eventToken;
+    private string? _callbackId;
+    private string? _transactionId;
+    private double? _revenue;
+    private List<string>? _partnerList;
+    private List<string>? _callbackList;
 
     public AppTrackingEvent(string eventToken)
     {
-        this.eventToken = eventToken;
+        _eventToken = eventToken;
     }
 
-    public string EventToken => eventToken;
+    public string EventToken => _eventToken;
 
-    public string? Currency => currency;
+    public string? Currency => _currency;
 
-    public string? TransactionId => transactionId;
+    public string? TransactionId => _transactionId;
 
-    public double? Revenue => revenue;
+    public double? Revenue => _revenue;
 
-    public IReadOnlyList<string>? PartnerList => partnerList;
+    public IReadOnlyList<string>? PartnerList => _partnerList;
 
-    public IReadOnlyList<string>? CallbackList => callbackList;
+    public IReadOnlyList<string>? CallbackList => _callbackList;
 
-    public string? CallbackId => callbackId;
+    public string? CallbackId => _callbackId;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public void setRevenue(double amount, string currency)
+#pragma warning restore IDE1006
     {
-        revenue = amount;
-        this.currency = currency;
+        _revenue = amount;
+        _currency = currency;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public void addCallbackParameter(string key, string value)
+#pragma warning restore IDE1006
     {
-        callbackList ??= [];
-        callbackList.Add(key);
-        callbackList.Add(value);
+        _callbackList ??= [];
+        _callbackList.Add(key);
+        _callbackList.Add(value);
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public void addPartnerParameter(string key, string value)
+#pragma warning restore IDE1006
     {
-        partnerList ??= [];
-        partnerList.Add(key);
-        partnerList.Add(value);
+        _partnerList ??= [];
+        _partnerList.Add(key);
+        _partnerList.Add(value);
     }
 
-    public void setTransactionId(string transactionId) => this.transactionId = transactionId;
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
+    public void setTransactionId(string transactionId) => _transactionId = transactionId;
 
-    public void setCallbackId(string callbackId) => this.callbackId = callbackId;
+    public void setCallbackId(string callbackId) => _callbackId = callbackId;
+#pragma warning restore IDE1006
 }

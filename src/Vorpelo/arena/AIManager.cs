@@ -52,8 +52,10 @@ public sealed class AIManager : Behaviour
         locations.Add(knight.Position);
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Records the knight's position at every entry that has its name.</summary>
     public void updatePosition(Transform myPudge)
+#pragma warning restore IDE1006
     {
         var name = myPudge.Owner.Name;
         for (var i = 0; i < knights.Count; i++)
@@ -65,6 +67,7 @@ public sealed class AIManager : Behaviour
         }
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>
     /// The nearest other active knight to <paramref name="myKnight"/>'s live position, measured to
     /// the positions last reported. The first entry not named like the caller is the first
@@ -72,6 +75,7 @@ public sealed class AIManager : Behaviour
     /// registry has no other entry.
     /// </summary>
     public Transform? requestCloserPudge(SceneObject myKnight)
+#pragma warning restore IDE1006
     {
         myName = myKnight.Name;
         var here = myKnight.Transform.Position;
@@ -106,12 +110,14 @@ public sealed class AIManager : Behaviour
         return nearestPudge;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>
     /// The piece out of the pool nearest to <paramref name="myKnight"/>; ties keep the piece taken
     /// out first. With none out, the last answer given to anyone, which may be a piece that has
     /// gone back to the pool since (null before the first answer).
     /// </summary>
     public Transform? requestClosestBoostPiece(SceneObject myKnight)
+#pragma warning restore IDE1006
     {
         var pools = PoolManager.Instance;
         if (pools is null)

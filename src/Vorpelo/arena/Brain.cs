@@ -94,8 +94,10 @@ public sealed class Brain : Behaviour
         }
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>A new wander heading: straight back when <paramref name="turnBack"/>, otherwise anywhere.</summary>
     public void getNewPosition(bool turnBack)
+#pragma warning restore IDE1006
     {
         newDirection = turnBack
             ? -direction
@@ -111,11 +113,13 @@ public sealed class Brain : Behaviour
         direction = SafeNormalize(pieceDirection);
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>
     /// In the band along an edge the bot heads straight inward, the right and left edges first;
     /// while there, no state action runs.
     /// </summary>
     public void checkBoundries()
+#pragma warning restore IDE1006
     {
         var field = ownerKnight.Rules.Tunables;
         var position = Transform.Position2D;

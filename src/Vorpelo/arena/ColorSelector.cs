@@ -18,9 +18,11 @@ public sealed class ColorSelector(ArenaRules rules) : Behaviour
 
     public UiImage? skinBodyColor;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public void getNextColor() => Choose(colorId + 1 >= ColorCount ? 0 : colorId + 1);
 
     public void getPrevColor() => Choose(colorId <= 0 ? ColorCount - 1 : colorId - 1);
+#pragma warning restore IDE1006
 
     protected override void Start()
     {

@@ -112,6 +112,7 @@ public sealed class Knight : Behaviour
     /// <summary>The field, the looks, the registries and the game this knight plays in.</summary>
     public ArenaRules Rules { get; }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public Rigidbody2D rgbd => Figure.Body2D;
 
     /// <summary>The turning body; its local −x axis is the knight's facing.</summary>
@@ -138,10 +139,12 @@ public sealed class Knight : Behaviour
 
     /// <summary>The name shown above the knight.</summary>
     public TextLabel playerName => Figure.Label;
+#pragma warning restore IDE1006
 
     /// <summary>The direction the knight moves in: its body's −x axis, in the world.</summary>
     public Vector2 Facing => Figure.Facing;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The last placement's distance to the nearest bot, and its tries.</summary>
     public float dist => _placement.Dist;
 
@@ -156,6 +159,7 @@ public sealed class Knight : Behaviour
 
     /// <summary>Seconds of boosting so far in the current bot boost.</summary>
     public float boostTimer => _boost.Timer;
+#pragma warning restore IDE1006
 
     private KnightBody Figure
     {
@@ -198,8 +202,10 @@ public sealed class Knight : Behaviour
         playerName.Text = name;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>A fresh life's values.</summary>
     public void resetValues()
+#pragma warning restore IDE1006
     {
         var tunables = Rules.Tunables;
         isDead = false;
@@ -246,8 +252,10 @@ public sealed class Knight : Behaviour
     /// <summary>The head's and the shadow's animation speed.</summary>
     public void SetAnimationSpeed(float speed) => Figure.SetAnimationSpeed(speed);
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Starts the label fade for <paramref name="time"/> seconds, or gives it its normal colour at once.</summary>
     public void fadePlayerName(bool fadeOut, float time)
+#pragma warning restore IDE1006
     {
         if (fadeOut)
         {
@@ -260,17 +268,21 @@ public sealed class Knight : Behaviour
         }
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The bots' skin roll: a number drawn from the roll table (wider during the Christmas event) and the skin it lands on.</summary>
     public void getRandomSkin() => _look.RollSkin();
 
     /// <summary>Sets <see cref="dist"/> to the distance from <paramref name="position"/> to the nearest bot, active or not; with no bots it changes nothing.</summary>
     public void findClosestKnight(Vector2 position) => _placement.FindClosestKnight(position);
+#pragma warning restore IDE1006
 
     /// <summary>A bot's boost for up to <paramref name="time"/> seconds; nothing while a boost runs or with an empty bar.</summary>
     public void AiBoost(float time) => _boost.Start(time);
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Lets the trail shrink away, then hides it. One fade at a time: a new boost stops the last one.</summary>
     public RoutineBody removeTrail() => _boost.TrailFadeBody;
+#pragma warning restore IDE1006
 
     /// <summary>Starts the trail fade, stopping one still running.</summary>
     public void StartTrailFade() => _boost.StartTrailFade();
@@ -278,6 +290,7 @@ public sealed class Knight : Behaviour
     /// <summary>Shows the boost trail afresh, stopping a fade still running.</summary>
     public void ShowBoostTrail() => _boost.ShowTrail();
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>One search for the knight a bot deals with (nothing for the player's knight).</summary>
     public void checkNearestKnight() => _perception.SearchKnight();
 
@@ -286,6 +299,7 @@ public sealed class Knight : Behaviour
 
     /// <summary>The knight is killed by the knight named <paramref name="killerName"/>: it stops, its figure goes, and the death effect plays.</summary>
     public void die(string killerName)
+#pragma warning restore IDE1006
     {
         Halt(retireSpear: true);
         fadePlayerName(true, 1f);
@@ -293,6 +307,7 @@ public sealed class Knight : Behaviour
         StartRoutine(_deathEffect);
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The knight bursts into pieces that fly away from the killer at <paramref name="enemyPosition"/>.</summary>
     public void divideIntoPieces(Vector3 enemyPosition) => _burst.Burst(enemyPosition);
 
@@ -302,6 +317,7 @@ public sealed class Knight : Behaviour
     /// The player's kills also count toward the skin goals.
     /// </summary>
     public void gainScore(Knight? enemy, bool isFirstGain, float firstGainSpearSize)
+#pragma warning restore IDE1006
     {
         var tunables = Rules.Tunables;
         if (!isFirstGain && enemy is null)
@@ -335,8 +351,10 @@ public sealed class Knight : Behaviour
         }
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>A piece was collected.</summary>
     public void gainBoostScore()
+#pragma warning restore IDE1006
     {
         score += 3;
         if (pController is not null)

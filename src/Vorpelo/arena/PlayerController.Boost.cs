@@ -45,11 +45,13 @@ public sealed partial class PlayerController
 
     public bool isBoostBarGlowing;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>What the boost bar shows: its share, 0 to 1.</summary>
     public float boostBarFill => boostBarCursorImage.FillAmount;
 
     /// <summary>Lights the boost bar at the knight's new level after a pickup.</summary>
     public RoutineBody glowEffect() => _barGlow;
+#pragma warning restore IDE1006
 
     private void LightBoostBar()
     {

@@ -31,11 +31,13 @@ public sealed class CrossPromotionButton : Behaviour
     private Vector2 _startPosition;
     private Vector2 _endPosition;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The button tapped; set on the scene.</summary>
     public UiButton? button { get; init; }
 
     /// <summary>The image that shows the campaign's picture; its scale pulses. Set on the scene.</summary>
     public UiImage? appIcon { get; init; }
+#pragma warning restore IDE1006
 
     /// <summary>Where the button rests while no campaign is shown.</summary>
     public Vector2 StartPosition => _startPosition;

@@ -11,9 +11,11 @@ public sealed class CrossPromotionResult
         this.response = response;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public Picture texture { get; }
 
     public CrossPromotionFillResponse response { get; }
 
     public bool showed { get; set; }
+#pragma warning restore IDE1006
 }

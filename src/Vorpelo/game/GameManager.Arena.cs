@@ -20,6 +20,7 @@ public sealed partial class GameManager
     /// <summary>Seconds between the end of the player's death effect and the end of the match.</summary>
     public const float DeadSceneDelay = 0.5f;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public ArenaTunables tunables => Rules.Tunables;
 
     /// <summary>The knights' colours, in order.</summary>
@@ -33,6 +34,7 @@ public sealed partial class GameManager
 
     /// <summary>The player's knight and its controller, set on the scene.</summary>
     public Knight? player
+#pragma warning restore IDE1006
     {
         get => Rules.Presence.Knight;
         set => Rules.Presence.Knight = value;
@@ -40,27 +42,35 @@ public sealed partial class GameManager
 
     public PlayerController? playerController;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Mirror of the player knight's score.</summary>
     public int playerScore
+#pragma warning restore IDE1006
     {
         get => Rules.Match.PlayerScore;
         set => Rules.Match.PlayerScore = value;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public int playerKillCount
+#pragma warning restore IDE1006
     {
         get => Rules.Match.PlayerKillCount;
         set => Rules.Match.PlayerKillCount = value;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Seconds the player's knight has survived in this match.</summary>
     public float playerDieTime
+#pragma warning restore IDE1006
     {
         get => Rules.Match.PlayerSurvivalTime;
         set => Rules.Match.PlayerSurvivalTime = value;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public float playerSpearSize
+#pragma warning restore IDE1006
     {
         get => Rules.Match.PlayerSpearSize;
         set => Rules.Match.PlayerSpearSize = value;
@@ -72,6 +82,7 @@ public sealed partial class GameManager
     /// <summary>A placeholder rank has been drawn in this match.</summary>
     public bool firstRankFlag;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public float min_x_position => tunables.MinXPosition;
 
     public float max_x_position => tunables.MaxXPosition;
@@ -97,6 +108,7 @@ public sealed partial class GameManager
 
     /// <summary>The player's chosen colour; an id the list does not have (stored by an older list) gives the first colour.</summary>
     public Color getSelectedKnightColor(int colorId) => Rules.Looks.SelectedColor(colorId);
+#pragma warning restore IDE1006
 
     /// <summary>Places <paramref name="spawnCount"/> pieces at random on the field; none for 0 or less.</summary>
     public void SpawnBoostPieces(int spawnCount)

@@ -23,8 +23,10 @@ public sealed partial class GameManager
     /// <summary>The play buttons' action; <paramref name="from"/> names the button and is not used.</summary>
     public void ClickedPlayButton(string from) => startGame();
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Starts a match unless one is running; on the first run the tutorial comes first.</summary>
     public void startGame()
+#pragma warning restore IDE1006
     {
         if (player is null || player.Owner.ActiveSelf)
         {

@@ -36,8 +36,10 @@ public sealed partial class GameManager
 
     private Routine? _tutorialRoutine;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Opens the tutorial: by the first play (true) or a help button (false).</summary>
     public void getTutorialScene(bool isFirstTuto)
+#pragma warning restore IDE1006
     {
         AnalyticUtility.SendEvent(AnalyticEventNames.UI_BUTTON_TUTORIAL, AnalyticUtility.GameAnalyticsOnly);
         isFirstTutorial = isFirstTuto;
@@ -87,8 +89,10 @@ public sealed partial class GameManager
         }
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Opens the settings screen in place of the screen shown, the stored scheme highlighted.</summary>
     public void getSettingsScene()
+#pragma warning restore IDE1006
     {
         if (IsShown(mainScene))
         {
@@ -109,8 +113,10 @@ public sealed partial class GameManager
         Show(settingsScene, true);
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Closes the settings screen back to where it came from; after the first-run tutorial the first match starts.</summary>
     public void closeSettingsScene()
+#pragma warning restore IDE1006
     {
         Show(settingsScene, false);
         switch (settingsType)
@@ -127,8 +133,10 @@ public sealed partial class GameManager
         }
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Chooses a control scheme: the stick follows it, the choice is stored and highlighted.</summary>
     public void changeController(int id)
+#pragma warning restore IDE1006
     {
         AnalyticUtility.SendEvent(AnalyticEventNames.UI_CONTROLLER_SELECT, id);
         HighlightController(id);
@@ -141,8 +149,10 @@ public sealed partial class GameManager
         controllerType = id;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>A rate button: the popup's (true) or the death screen's (false).</summary>
     public void rateGame(bool isFromPopup)
+#pragma warning restore IDE1006
     {
         AnalyticUtility.SendEvent(AnalyticEventNames.UI_BUTTON_RATE_APP, AnalyticUtility.GameAnalyticsOnly);
         AnalyticUtility.LogUI_ButtonEvent(AnalyticButtons.RATE);
@@ -159,7 +169,9 @@ public sealed partial class GameManager
         Moritane.RatingSystem.Rate();
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public void closeRatePopup()
+#pragma warning restore IDE1006
     {
         ratePopUpShowed = false;
         Show(ratePopUp, false);

@@ -152,8 +152,10 @@ public sealed partial class GameManager
         }
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>A watched revive video: a new match that carries on from the moment of death.</summary>
     public void revive()
+#pragma warning restore IDE1006
     {
         if (player is null || player.Owner.ActiveSelf || playerController is null)
         {

@@ -32,8 +32,10 @@ public sealed partial class GameManager
     public static RemoteConfigManager RemoteConfigManager =>
         Instance?._remoteConfigManager ?? throw new InvalidOperationException("The game configuration is read when the game controller is created; there is none yet.");
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The object name of an old skin number.</summary>
     public string getSkinName(int skinId) => LegacySkinIds.SkinName(skinId);
+#pragma warning restore IDE1006
 
     // At creation: counters, the interstitial listener, the configuration and the window, the skin id.
     private void RunCreationRules()

@@ -66,12 +66,14 @@ public sealed partial class GameManager
     private CachedLabel? _surviveTimeLabel;
     private CachedLabel? _killLabel;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>
     /// Rebuilds the top list: every bot and the player sorted by score, the leader crowned, the top
     /// five written with their ranks, the player's row shown from rank 6, and the player's values.
     /// Until the player scores, its rank is a placeholder drawn once per match.
     /// </summary>
     public void printScores()
+#pragma warning restore IDE1006
     {
         var playerKnight = player;
         if (playerKnight is null)

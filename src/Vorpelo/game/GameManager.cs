@@ -44,16 +44,20 @@ public sealed partial class GameManager : Behaviour, IArenaGame
     /// <summary>The player's persisted data.</summary>
     public IPreferences Preferences => Rules.Preferences;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public SkinCatalog skinCatalog => Rules.Looks.Catalog;
 
     /// <summary>The catalogue's entries in the scene, in catalogue order.</summary>
     public List<SkinController> skinsList => Rules.Looks.Skins;
+#pragma warning restore IDE1006
 
     /// <summary>The object whose children are the catalogue's entries.</summary>
     public SceneObject? skinsParent;
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The seasonal event in force; during Christmas the bots' skin roll reaches the festive skins.</summary>
     public GameEvent activeGameEvent
+#pragma warning restore IDE1006
     {
         get => _activeGameEvent;
         set
@@ -63,14 +67,18 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         }
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>A locked skin is being tried for one match.</summary>
     public bool isInTryMode
+#pragma warning restore IDE1006
     {
         get => Rules.Looks.IsInTryMode;
         set => Rules.Looks.IsInTryMode = value;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     public SkinController? trySkin
+#pragma warning restore IDE1006
     {
         get => Rules.Looks.TrySkin;
         set => Rules.Looks.TrySkin = value;

@@ -30,8 +30,10 @@ public sealed class Moritane : Behaviour
         remove => State.AppStoreClosedEvent -= value;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The library's version.</summary>
     public static string version => "1.0.9";
+#pragma warning restore IDE1006
 
     /// <summary>The live facade object; none before it is created.</summary>
     public static Moritane? Instance => InstanceSlot.Find();

@@ -7,11 +7,11 @@ namespace Quorvane.Moritane;
 /// </summary>
 public sealed class RemoteSettingsManager
 {
-    private readonly string securityKey;
+    private readonly string _securityKey;
 
     public RemoteSettingsManager(string securityKey)
     {
-        this.securityKey = securityKey;
+        _securityKey = securityKey;
     }
 
     /// <summary>The last successfully decoded settings; none before the first write.</summary>
@@ -25,7 +25,7 @@ public sealed class RemoteSettingsManager
     {
         set
         {
-            var data = EncryptedDocument.TryDecode<RemoteSettingsData>(value, securityKey, "Remote settings");
+            var data = EncryptedDocument.TryDecode<RemoteSettingsData>(value, _securityKey, "Remote settings");
             if (data is null)
             {
                 RemoteSettingsData ??= new RemoteSettingsData();

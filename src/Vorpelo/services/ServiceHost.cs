@@ -1,14 +1,14 @@
 using System.Reflection;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Device;
-using Vorpelo.Platform.Network;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Network;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.RemoteSettings;
 using Vorpelo.Platform.Sdk.Analytics;
 using Vorpelo.Platform.Sdk.Attribution;
-using Vorpelo.Platform.Sdk.EventLog;
 using Vorpelo.Platform.Sdk.DirectAds;
+using Vorpelo.Platform.Sdk.EventLog;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Sdk.Push;
 

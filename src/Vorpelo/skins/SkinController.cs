@@ -18,11 +18,13 @@ public sealed class SkinController : Behaviour
 
     public SkinEntry Entry { get; }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Skin name of the knight's head rig; "0" is the plain look tinted in the knight's colour.</summary>
     public string animationSkinName => Entry.AnimationSkinName;
 
     /// <summary>The knight's colour while this skin is worn.</summary>
     public Color skinColor => Entry.SkinColor;
+#pragma warning restore IDE1006
 
     /// <summary>The art id of the skin's spear.</summary>
     public readonly string spearSprite;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Vorpelo.Desktop.Tests.WindowTesting;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Preferences;
-using Vorpelo.Desktop.Tests.WindowTesting;
 
 namespace Vorpelo.Desktop.Tests.Window;
 

@@ -159,8 +159,8 @@ public sealed class HostileDataTests : IDisposable
     private IReadOnlyList<string>? Prepare(string store, string data, out IDisposable? holder)
     {
         holder = null;
-        const UnixFileMode Everyone = (UnixFileMode)0b111_111_111;
-        const UnixFileMode ReadOnly = (UnixFileMode)0b101_101_101;
+        const UnixFileMode everyone = (UnixFileMode)0b111_111_111;
+        const UnixFileMode readOnly = (UnixFileMode)0b101_101_101;
         switch (store)
         {
             case "a folder":
@@ -172,15 +172,15 @@ public sealed class HostileDataTests : IDisposable
                 return null;
             case "a read-only file":
                 Seed(data);
-                Chmod(data, Everyone);
+                Chmod(data, everyone);
                 Chmod(Path.Combine(data, StoreFile), (UnixFileMode)0b100_100_100);
                 return Unprivileged();
             case "a read-only folder":
                 Seed(data);
                 File.WriteAllText(Path.Combine(data, DataFolderLock.FileName), "");
-                Chmod(Path.Combine(data, DataFolderLock.FileName), Everyone);
-                Chmod(Path.Combine(data, StoreFile), Everyone);
-                Chmod(data, ReadOnly);
+                Chmod(Path.Combine(data, DataFolderLock.FileName), everyone);
+                Chmod(Path.Combine(data, StoreFile), everyone);
+                Chmod(data, readOnly);
                 return Unprivileged();
             case "held by another program":
                 Seed(data);

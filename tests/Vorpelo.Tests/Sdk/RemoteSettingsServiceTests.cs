@@ -123,8 +123,8 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     [InlineData("refused, with a password in the address")]
     public async Task A_fetch_that_cannot_be_used_keeps_the_values_and_the_file_with_one_warning(string answer)
     {
-        const string Cached = """{"moritane_settings":"cached"}""";
-        File.WriteAllText(SettingsFile, Cached);
+        const string cached = """{"moritane_settings":"cached"}""";
+        File.WriteAllText(SettingsFile, cached);
         using var server = answer switch
         {
             "too large" => new OneDocumentServer($$"""{"moritane_settings":"{{new string('x', RemoteSettingsService.MaxBytes)}}"}"""),
@@ -143,7 +143,7 @@ public sealed class RemoteSettingsServiceTests : IDisposable
 
         Assert.Equal(0, updates);
         Assert.Equal("cached", service.GetString("moritane_settings"));
-        Assert.Equal(Cached, File.ReadAllText(SettingsFile));
+        Assert.Equal(cached, File.ReadAllText(SettingsFile));
         var warning = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.StartsWith("Remote settings - fetch from http://127.0.0.1:", warning.Message, StringComparison.Ordinal);

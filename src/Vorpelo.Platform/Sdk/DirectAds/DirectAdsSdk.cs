@@ -1,7 +1,7 @@
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Randomness;
-using Vorpelo.Platform.Threading;
 using Vorpelo.Platform.Sdk.Mediation;
+using Vorpelo.Platform.Threading;
 
 namespace Vorpelo.Platform.Sdk.DirectAds;
 

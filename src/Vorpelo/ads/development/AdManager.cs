@@ -12,15 +12,15 @@ public sealed class AdManager : IAdManager
 {
     private readonly IClock _clock;
     private readonly IRandomSource _random;
-    private string[] interstitialMoPubAdUnits = [];
-    private string[] rewardedVideoMoPubAdUnits = [];
-    private string[] bannerMoPubAdUnits = [];
-    private string[] rewardedRichMediaMoPubAdUnits = [];
-    private bool isInterstitialDisabled;
-    private bool isBannerReady;
-    private bool isBannerShown;
-    private bool isBannerEnabled = true;
-    private int interstitialCycleStartTime;
+    private string[] _interstitialMoPubAdUnits = [];
+    private string[] _rewardedVideoMoPubAdUnits = [];
+    private string[] _bannerMoPubAdUnits = [];
+    private string[] _rewardedRichMediaMoPubAdUnits = [];
+    private bool _isInterstitialDisabled;
+    private bool _isBannerReady;
+    private bool _isBannerShown;
+    private bool _isBannerEnabled = true;
+    private int _interstitialCycleStartTime;
 
     public AdManager(IClock clock, IRandomSource random)
     {
@@ -51,22 +51,22 @@ public sealed class AdManager : IAdManager
     public bool DirectAdsEnabled { get; private set; } = true;
 
     /// <summary>Whole seconds since the start of the run at the latest interstitial show.</summary>
-    public int InterstitialCycleStartTime => interstitialCycleStartTime;
+    public int InterstitialCycleStartTime => _interstitialCycleStartTime;
 
-    public IReadOnlyList<string> InterstitialUnits => interstitialMoPubAdUnits;
+    public IReadOnlyList<string> InterstitialUnits => _interstitialMoPubAdUnits;
 
-    public IReadOnlyList<string> RewardedUnits => rewardedVideoMoPubAdUnits;
+    public IReadOnlyList<string> RewardedUnits => _rewardedVideoMoPubAdUnits;
 
-    public IReadOnlyList<string> BannerUnits => bannerMoPubAdUnits;
+    public IReadOnlyList<string> BannerUnits => _bannerMoPubAdUnits;
 
-    public IReadOnlyList<string> RichMediaUnits => rewardedRichMediaMoPubAdUnits;
+    public IReadOnlyList<string> RichMediaUnits => _rewardedRichMediaMoPubAdUnits;
 
     public void InitializeMoPub(TaskRunner host, MoPubAdManagerConfig config, bool isConsentGiven)
     {
-        interstitialMoPubAdUnits = config.InterstitialAdUnits.ConvertAll(u => u.id).ToArray();
-        rewardedVideoMoPubAdUnits = config.RewardedAdUnits.ConvertAll(u => u.id).ToArray();
-        bannerMoPubAdUnits = config.BannerAdUnits.ConvertAll(u => u.id).ToArray();
-        rewardedRichMediaMoPubAdUnits = config.RichMediaAdUnits.ConvertAll(u => u.id).ToArray();
+        _interstitialMoPubAdUnits = config.InterstitialAdUnits.ConvertAll(u => u.id).ToArray();
+        _rewardedVideoMoPubAdUnits = config.RewardedAdUnits.ConvertAll(u => u.id).ToArray();
+        _bannerMoPubAdUnits = config.BannerAdUnits.ConvertAll(u => u.id).ToArray();
+        _rewardedRichMediaMoPubAdUnits = config.RichMediaAdUnits.ConvertAll(u => u.id).ToArray();
     }
 
     public void InitializeDirectAds(TaskRunner host, DirectAdsManagerConfig config)
@@ -99,29 +99,29 @@ public sealed class AdManager : IAdManager
 
     public void CreateBanner(string adUnitId, AdPosition position, BannerType bannerType)
     {
-        isBannerReady = true;
-        isBannerShown = true;
+        _isBannerReady = true;
+        _isBannerShown = true;
     }
 
-    public bool IsBannerReady(string adUnitId) => isBannerReady;
+    public bool IsBannerReady(string adUnitId) => _isBannerReady;
 
-    public bool IsBannerShown(string adUnitId) => isBannerShown;
+    public bool IsBannerShown(string adUnitId) => _isBannerShown;
 
-    public void ShowBanner(string adUnitId) => isBannerShown = true;
+    public void ShowBanner(string adUnitId) => _isBannerShown = true;
 
-    public void HideBanner(string adUnitId) => isBannerShown = false;
+    public void HideBanner(string adUnitId) => _isBannerShown = false;
 
     public void DestroyBanner(string adUnitId)
     {
-        isBannerReady = false;
-        isBannerShown = false;
+        _isBannerReady = false;
+        _isBannerShown = false;
     }
 
-    public bool IsBannerEnabled() => isBannerEnabled;
+    public bool IsBannerEnabled() => _isBannerEnabled;
 
-    public void DisableBanner() => isBannerEnabled = false;
+    public void DisableBanner() => _isBannerEnabled = false;
 
-    public void EnableBanner() => isBannerEnabled = true;
+    public void EnableBanner() => _isBannerEnabled = true;
 
     public void SetInterstitialParameters(int[] requestWaitIntervals)
     {
@@ -133,22 +133,22 @@ public sealed class AdManager : IAdManager
 
     public void ShowInterstitialAd(string adUnitId)
     {
-        if (isInterstitialDisabled)
+        if (_isInterstitialDisabled)
         {
             return;
         }
 
-        interstitialCycleStartTime = (int)_clock.UnscaledTime;
+        _interstitialCycleStartTime = (int)_clock.UnscaledTime;
         OnInterstitialShowEvent?.Invoke(adUnitId, AdResult.CLOSE);
     }
 
-    public bool IsInterstitialReady(string adUnitId) => !isInterstitialDisabled;
+    public bool IsInterstitialReady(string adUnitId) => !_isInterstitialDisabled;
 
-    public void DisableInterstitial() => isInterstitialDisabled = true;
+    public void DisableInterstitial() => _isInterstitialDisabled = true;
 
-    public void EnableInterstitial() => isInterstitialDisabled = false;
+    public void EnableInterstitial() => _isInterstitialDisabled = false;
 
-    public bool IsInterstitialEnabled() => !isInterstitialDisabled;
+    public bool IsInterstitialEnabled() => !_isInterstitialDisabled;
 
     public void SetRewardedVideoParameters(int[] requestWaitIntervals)
     {

@@ -3,15 +3,15 @@ namespace Quorvane.Moritane.Development;
 /// <summary>The development attribution tracker: keeps its configuration and sends nothing.</summary>
 public sealed class AppTrackingManager : IAppTrackingManager
 {
-    private AppTrackingManagerConfig config = new();
+    private AppTrackingManagerConfig _config = new();
 
-    public void Initialize(AppTrackingManagerConfig config) => this.config = config;
+    public void Initialize(AppTrackingManagerConfig config) => _config = config;
 
     public void TrackEvent(AppTrackingEvent trackingEvent)
     {
     }
 
-    public string GetInterstitialEventId() => config.interstitialEventId;
+    public string GetInterstitialEventId() => _config.interstitialEventId;
 
-    public string GetRewardedEventId() => config.rewardedEventId;
+    public string GetRewardedEventId() => _config.rewardedEventId;
 }

@@ -8,10 +8,10 @@ namespace Quorvane.Moritane.Development;
 /// </summary>
 public sealed class DirectAdsManager(IRandomSource random) : IDirectAdsManager
 {
-    private string interstitialPlacement = "";
-    private string rewardedPlacement = "";
-    private bool isEnabled;
-    private string? rewardedShowFrom;
+    private string _interstitialPlacement = "";
+    private string _rewardedPlacement = "";
+    private bool _isEnabled;
+    private string? _rewardedShowFrom;
 
     public event Action<string, AdResult>? OnInterstitialShowEvent;
 
@@ -19,38 +19,38 @@ public sealed class DirectAdsManager(IRandomSource random) : IDirectAdsManager
 
     public void Initialize(string gameId, string interstitialPlacement, string rewardedPlacement)
     {
-        this.interstitialPlacement = interstitialPlacement;
-        this.rewardedPlacement = rewardedPlacement;
+        _interstitialPlacement = interstitialPlacement;
+        _rewardedPlacement = rewardedPlacement;
     }
 
     public bool IsInitialized() => true;
 
-    public void SetStatus(bool enabled) => isEnabled = enabled;
+    public void SetStatus(bool enabled) => _isEnabled = enabled;
 
-    public bool IsInterstitialReady() => isEnabled;
+    public bool IsInterstitialReady() => _isEnabled;
 
-    public bool IsRewardedReady() => isEnabled;
+    public bool IsRewardedReady() => _isEnabled;
 
     public void ShowInterstitial()
     {
-        if (!isEnabled)
+        if (!_isEnabled)
         {
             return;
         }
 
-        OnInterstitialShowEvent?.Invoke(interstitialPlacement, random.Range(0, 100) > 94 ? AdResult.ERROR : AdResult.CLOSE);
+        OnInterstitialShowEvent?.Invoke(_interstitialPlacement, random.Range(0, 100) > 94 ? AdResult.ERROR : AdResult.CLOSE);
     }
 
     public void ShowRewarded(string from)
     {
-        if (!isEnabled)
+        if (!_isEnabled)
         {
             return;
         }
 
-        rewardedShowFrom = from;
+        _rewardedShowFrom = from;
         var r = random.Range(0, 100);
         var result = r < 80 ? AdResult.REWARD : r < 95 ? AdResult.CLOSE : AdResult.ERROR;
-        OnRewardedShowEvent?.Invoke(rewardedPlacement, rewardedShowFrom, result);
+        OnRewardedShowEvent?.Invoke(_rewardedPlacement, _rewardedShowFrom, result);
     }
 }

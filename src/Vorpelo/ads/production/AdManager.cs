@@ -10,11 +10,11 @@ namespace Quorvane.Moritane.Production;
 /// </summary>
 public sealed class AdManager : IAdManager
 {
-    private string[] interstitialMoPubAdUnits = [];
-    private string[] rewardedVideoMoPubAdUnits = [];
-    private string[] bannerMoPubAdUnits = [];
-    private string[] rewardedRichMediaMoPubAdUnits = [];
-    private bool isInterstitialDisabled;
+    private string[] _interstitialMoPubAdUnits = [];
+    private string[] _rewardedVideoMoPubAdUnits = [];
+    private string[] _bannerMoPubAdUnits = [];
+    private string[] _rewardedRichMediaMoPubAdUnits = [];
+    private bool _isInterstitialDisabled;
 
     public AdManager(MoPubAdManager moPubAdManager, DirectAdsManager directAdsManager)
     {
@@ -44,12 +44,12 @@ public sealed class AdManager : IAdManager
 
     public void InitializeMoPub(TaskRunner host, MoPubAdManagerConfig config, bool isConsentGiven)
     {
-        interstitialMoPubAdUnits = Ids(config.InterstitialAdUnits);
-        rewardedVideoMoPubAdUnits = Ids(config.RewardedAdUnits);
-        bannerMoPubAdUnits = Ids(config.BannerAdUnits);
-        rewardedRichMediaMoPubAdUnits = Ids(config.RichMediaAdUnits);
-        var anyAdUnitId = FirstOf(interstitialMoPubAdUnits) ?? FirstOf(rewardedVideoMoPubAdUnits) ??
-            FirstOf(bannerMoPubAdUnits) ?? FirstOf(rewardedRichMediaMoPubAdUnits);
+        _interstitialMoPubAdUnits = Ids(config.InterstitialAdUnits);
+        _rewardedVideoMoPubAdUnits = Ids(config.RewardedAdUnits);
+        _bannerMoPubAdUnits = Ids(config.BannerAdUnits);
+        _rewardedRichMediaMoPubAdUnits = Ids(config.RichMediaAdUnits);
+        var anyAdUnitId = FirstOf(_interstitialMoPubAdUnits) ?? FirstOf(_rewardedVideoMoPubAdUnits) ??
+            FirstOf(_bannerMoPubAdUnits) ?? FirstOf(_rewardedRichMediaMoPubAdUnits);
         if (anyAdUnitId is not null)
         {
             MoPubAdManager.Initialize(host, anyAdUnitId, isConsentGiven);
@@ -58,10 +58,10 @@ public sealed class AdManager : IAdManager
         // A registration that fails leaves the later ones out; the facade carries on.
         try
         {
-            MoPubAdManager.SetupInterstitial(interstitialMoPubAdUnits);
-            MoPubAdManager.SetupRewardedVideo(rewardedVideoMoPubAdUnits);
-            MoPubAdManager.SetupBanner(bannerMoPubAdUnits);
-            MoPubAdManager.SetupRewardedVideo(rewardedRichMediaMoPubAdUnits);
+            MoPubAdManager.SetupInterstitial(_interstitialMoPubAdUnits);
+            MoPubAdManager.SetupRewardedVideo(_rewardedVideoMoPubAdUnits);
+            MoPubAdManager.SetupBanner(_bannerMoPubAdUnits);
+            MoPubAdManager.SetupRewardedVideo(_rewardedRichMediaMoPubAdUnits);
         }
         catch (Exception e)
         {
@@ -100,7 +100,7 @@ public sealed class AdManager : IAdManager
 
     public void DisableBanner() => MoPubAdManager.DisableBanner();
 
-    public void EnableBanner() => MoPubAdManager.EnableBanner(bannerMoPubAdUnits);
+    public void EnableBanner() => MoPubAdManager.EnableBanner(_bannerMoPubAdUnits);
 
     public void SetInterstitialParameters(int[] requestWaitIntervals) => MoPubAdManager.SetInterstitialParameters(requestWaitIntervals);
 
@@ -108,7 +108,7 @@ public sealed class AdManager : IAdManager
 
     public void ShowInterstitialAd(string adUnitId)
     {
-        if (isInterstitialDisabled)
+        if (_isInterstitialDisabled)
         {
             return;
         }
@@ -128,23 +128,23 @@ public sealed class AdManager : IAdManager
     }
 
     public bool IsInterstitialReady(string adUnitId) =>
-        !isInterstitialDisabled && (MoPubAdManager.IsInterstitialReady(adUnitId) || DirectAdsManager.IsInterstitialReady());
+        !_isInterstitialDisabled && (MoPubAdManager.IsInterstitialReady(adUnitId) || DirectAdsManager.IsInterstitialReady());
 
     public void DestroyInterstitialAd(string adUnitId) => MoPubAdManager.DestroyInterstitialAd(adUnitId);
 
     public void DisableInterstitial()
     {
         MoPubAdManager.DisableInterstitialAd();
-        isInterstitialDisabled = true;
+        _isInterstitialDisabled = true;
     }
 
     public void EnableInterstitial()
     {
-        MoPubAdManager.EnableInterstitialAd(interstitialMoPubAdUnits);
-        isInterstitialDisabled = false;
+        MoPubAdManager.EnableInterstitialAd(_interstitialMoPubAdUnits);
+        _isInterstitialDisabled = false;
     }
 
-    public bool IsInterstitialEnabled() => !isInterstitialDisabled;
+    public bool IsInterstitialEnabled() => !_isInterstitialDisabled;
 
     public void SetRewardedVideoParameters(int[] requestWaitIntervals) => MoPubAdManager.SetRewardedVideoParameters(requestWaitIntervals);
 

@@ -13,10 +13,10 @@ public sealed class DirectAdsManager : IDirectAdsManager
     private const string NetworkLabel = "UnityAds";
 
     private readonly IDirectAdsSdk _sdk;
-    private string? interstitialPlacement;
-    private string? rewardedPlacement;
-    private bool isEnabled;
-    private string? rewardedShowFrom;
+    private string? _interstitialPlacement;
+    private string? _rewardedPlacement;
+    private bool _isEnabled;
+    private string? _rewardedShowFrom;
 
     public DirectAdsManager(IDirectAdsSdk sdk) => _sdk = sdk;
 
@@ -32,8 +32,8 @@ public sealed class DirectAdsManager : IDirectAdsManager
             return;
         }
 
-        this.interstitialPlacement = interstitialPlacement;
-        this.rewardedPlacement = rewardedPlacement;
+        _interstitialPlacement = interstitialPlacement;
+        _rewardedPlacement = rewardedPlacement;
         if (!_sdk.IsSupported)
         {
             return;
@@ -51,20 +51,20 @@ public sealed class DirectAdsManager : IDirectAdsManager
 
     public bool IsInitialized() => _sdk.IsInitialized;
 
-    public void SetStatus(bool enabled) => isEnabled = enabled;
+    public void SetStatus(bool enabled) => _isEnabled = enabled;
 
-    public bool IsInterstitialReady() => IsReady(interstitialPlacement);
+    public bool IsInterstitialReady() => IsReady(_interstitialPlacement);
 
-    public bool IsRewardedReady() => IsReady(rewardedPlacement);
+    public bool IsRewardedReady() => IsReady(_rewardedPlacement);
 
     public void ShowInterstitial()
     {
-        if (!IsInterstitialReady() || ShowableContent(interstitialPlacement) is not { } content)
+        if (!IsInterstitialReady() || ShowableContent(_interstitialPlacement) is not { } content)
         {
             return;
         }
 
-        var placement = interstitialPlacement!;
+        var placement = _interstitialPlacement!;
         SendAnalyticEvent(nameof(AdAnalyticEvents.AD_INT_START));
         SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetInterstitialEventId());
         if (!TryShow(content, shown =>
@@ -85,13 +85,13 @@ public sealed class DirectAdsManager : IDirectAdsManager
             return;
         }
 
-        rewardedShowFrom = from;
-        if (ShowableContent(rewardedPlacement) is not { } content)
+        _rewardedShowFrom = from;
+        if (ShowableContent(_rewardedPlacement) is not { } content)
         {
             return;
         }
 
-        var placement = rewardedPlacement!;
+        var placement = _rewardedPlacement!;
         SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START));
         SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetRewardedEventId());
         if (!TryShow(content, shown =>
@@ -103,10 +103,10 @@ public sealed class DirectAdsManager : IDirectAdsManager
                     _ => AdResult.ERROR,
                 };
                 SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_REW_SHOW, result));
-                OnRewardedShowEvent?.Invoke(placement, rewardedShowFrom ?? string.Empty, result);
+                OnRewardedShowEvent?.Invoke(placement, _rewardedShowFrom ?? string.Empty, result);
             }))
         {
-            OnRewardedShowEvent?.Invoke(placement, rewardedShowFrom ?? string.Empty, AdResult.ERROR);
+            OnRewardedShowEvent?.Invoke(placement, _rewardedShowFrom ?? string.Empty, AdResult.ERROR);
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class DirectAdsManager : IDirectAdsManager
     {
         try
         {
-            return isEnabled && placement is not null && _sdk.IsInitialized && _sdk.IsReady(placement);
+            return _isEnabled && placement is not null && _sdk.IsInitialized && _sdk.IsReady(placement);
         }
         catch (Exception e)
         {

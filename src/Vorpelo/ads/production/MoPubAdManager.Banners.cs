@@ -4,32 +4,32 @@ namespace Quorvane.Moritane.Production;
 public sealed partial class MoPubAdManager
 {
     public void SetupBanner(string[]? bannerAdUnits) =>
-        Register(bannerAdUnits, bannerAdUnitRequestMapping, unit => bannerAdUnitShownMapping.TryAdd(unit, true));
+        Register(bannerAdUnits, _bannerAdUnitRequestMapping, unit => _bannerAdUnitShownMapping.TryAdd(unit, true));
 
     public void CreateBanner(string adUnitId, AdPosition position, BannerType bannerType)
     {
-        if (isEnabled && bannerAdUnitRequestMapping.ContainsKey(adUnitId))
+        if (_isEnabled && _bannerAdUnitRequestMapping.ContainsKey(adUnitId))
         {
             _sdk.CreateBanner(adUnitId, (int)position);
         }
     }
 
     public bool IsBannerReady(string adUnitId) =>
-        bannerAdUnitRequestMapping.TryGetValue(adUnitId, out var data) && data.requestStatus == AdRequestStatus.FILLED;
+        _bannerAdUnitRequestMapping.TryGetValue(adUnitId, out var data) && data.requestStatus == AdRequestStatus.FILLED;
 
     public bool IsBannerShown(string adUnitId) =>
-        IsBannerReady(adUnitId) && bannerAdUnitShownMapping.TryGetValue(adUnitId, out var shown) && shown;
+        IsBannerReady(adUnitId) && _bannerAdUnitShownMapping.TryGetValue(adUnitId, out var shown) && shown;
 
     public void ShowBanner(string adUnitId)
     {
-        if (isEnabled)
+        if (_isEnabled)
         {
             _sdk.ShowBanner(adUnitId, true);
         }
 
         if (IsBannerReady(adUnitId))
         {
-            bannerAdUnitShownMapping[adUnitId] = true;
+            _bannerAdUnitShownMapping[adUnitId] = true;
         }
     }
 
@@ -38,7 +38,7 @@ public sealed partial class MoPubAdManager
         _sdk.ShowBanner(adUnitId, false);
         if (IsBannerReady(adUnitId))
         {
-            bannerAdUnitShownMapping[adUnitId] = false;
+            _bannerAdUnitShownMapping[adUnitId] = false;
         }
     }
 
@@ -46,7 +46,7 @@ public sealed partial class MoPubAdManager
 
     public void DestroyBanner(string adUnitId)
     {
-        if (bannerAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
+        if (_bannerAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
         {
             if (data.requestStatus != AdRequestStatus.NONE)
             {
@@ -57,17 +57,17 @@ public sealed partial class MoPubAdManager
         }
 
         // Shown is the default for the unit's next banner.
-        if (bannerAdUnitShownMapping.ContainsKey(adUnitId))
+        if (_bannerAdUnitShownMapping.ContainsKey(adUnitId))
         {
-            bannerAdUnitShownMapping[adUnitId] = true;
+            _bannerAdUnitShownMapping[adUnitId] = true;
         }
     }
 
     public void RestartBanner()
     {
-        foreach (var unit in bannerAdUnitRequestMapping.Keys)
+        foreach (var unit in _bannerAdUnitRequestMapping.Keys)
         {
-            StopRoutine(bannerAdUnitRequestMapping[unit]);
+            StopRoutine(_bannerAdUnitRequestMapping[unit]);
             DestroyBanner(unit);
         }
     }
@@ -75,17 +75,17 @@ public sealed partial class MoPubAdManager
     public void DisableBanner()
     {
         RestartBanner();
-        bannerAdUnitRequestMapping.Clear();
-        bannerAdUnitShownMapping.Clear();
+        _bannerAdUnitRequestMapping.Clear();
+        _bannerAdUnitShownMapping.Clear();
     }
 
     public void EnableBanner(string[]? bannerAdUnits)
     {
         if (bannerAdUnits is not null)
         {
-            AddUnits(bannerAdUnits, bannerAdUnitRequestMapping, unit => bannerAdUnitShownMapping.TryAdd(unit, true));
+            AddUnits(bannerAdUnits, _bannerAdUnitRequestMapping, unit => _bannerAdUnitShownMapping.TryAdd(unit, true));
         }
     }
 
-    public bool IsBannerEnabled() => bannerAdUnitRequestMapping.Count > 0;
+    public bool IsBannerEnabled() => _bannerAdUnitRequestMapping.Count > 0;
 }

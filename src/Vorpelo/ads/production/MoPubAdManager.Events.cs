@@ -21,14 +21,14 @@ public sealed partial class MoPubAdManager
     private void SubscribeSdkEvents()
     {
         _sdk.SdkInitialized += unit => OnMoPubSdkInitializedEvent?.Invoke(unit);
-        _sdk.BannerLoaded += (unit, _) => Loaded(bannerAdUnitRequestMapping, unit, AdAnalyticEvents.AD_BANNER_REQ);
+        _sdk.BannerLoaded += (unit, _) => Loaded(_bannerAdUnitRequestMapping, unit, AdAnalyticEvents.AD_BANNER_REQ);
         _sdk.BannerFailed += OnBannerFailed;
-        _sdk.InterstitialLoaded += unit => Loaded(interstitialAdUnitRequestMapping, unit, AdAnalyticEvents.AD_INT_REQ);
-        _sdk.InterstitialFailed += (unit, error) => Failed(interstitialAdUnitRequestMapping, unit, error, AdAnalyticEvents.AD_INT_REQ);
+        _sdk.InterstitialLoaded += unit => Loaded(_interstitialAdUnitRequestMapping, unit, AdAnalyticEvents.AD_INT_REQ);
+        _sdk.InterstitialFailed += (unit, error) => Failed(_interstitialAdUnitRequestMapping, unit, error, AdAnalyticEvents.AD_INT_REQ);
         _sdk.InterstitialDismissed += OnInterstitialDismissed;
-        _sdk.InterstitialExpired += unit => Expired(interstitialAdUnitRequestMapping, unit);
-        _sdk.RewardedVideoLoaded += unit => Loaded(rewardedAdUnitRequestMapping, unit, AdAnalyticEvents.AD_REW_REQ);
-        _sdk.RewardedVideoFailed += (unit, error) => Failed(rewardedAdUnitRequestMapping, unit, error, AdAnalyticEvents.AD_REW_REQ);
+        _sdk.InterstitialExpired += unit => Expired(_interstitialAdUnitRequestMapping, unit);
+        _sdk.RewardedVideoLoaded += unit => Loaded(_rewardedAdUnitRequestMapping, unit, AdAnalyticEvents.AD_REW_REQ);
+        _sdk.RewardedVideoFailed += (unit, error) => Failed(_rewardedAdUnitRequestMapping, unit, error, AdAnalyticEvents.AD_REW_REQ);
         _sdk.RewardedVideoExpired += OnRewardedVideoExpired;
         _sdk.RewardedVideoFailedToPlay += (unit, _) => SetPendingResult(unit, AdResult.ERROR);
         _sdk.RewardedVideoReceivedReward += (unit, _, _) => SetPendingResult(unit, AdResult.REWARD);
@@ -55,10 +55,10 @@ public sealed partial class MoPubAdManager
 
     private void OnBannerFailed(string adUnitId, string errorText)
     {
-        Failed(bannerAdUnitRequestMapping, adUnitId, errorText, AdAnalyticEvents.AD_BANNER_REQ);
-        if (bannerAdUnitShownMapping.ContainsKey(adUnitId))
+        Failed(_bannerAdUnitRequestMapping, adUnitId, errorText, AdAnalyticEvents.AD_BANNER_REQ);
+        if (_bannerAdUnitShownMapping.ContainsKey(adUnitId))
         {
-            bannerAdUnitShownMapping[adUnitId] = true;
+            _bannerAdUnitShownMapping[adUnitId] = true;
         }
     }
 
@@ -78,7 +78,7 @@ public sealed partial class MoPubAdManager
 
     private void OnRewardedVideoExpired(string adUnitId)
     {
-        if (rewardedAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
+        if (_rewardedAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
         {
             data.requestStatus = AdRequestStatus.NONE;
             RequestRewardedVideo(adUnitId);
@@ -87,16 +87,16 @@ public sealed partial class MoPubAdManager
 
     private void SetPendingResult(string adUnitId, AdResult result)
     {
-        if (rewardedAdUnitResultMapping.ContainsKey(adUnitId))
+        if (_rewardedAdUnitResultMapping.ContainsKey(adUnitId))
         {
-            rewardedAdUnitResultMapping[adUnitId] = result;
+            _rewardedAdUnitResultMapping[adUnitId] = result;
         }
     }
 
     /// <summary>The outcome is decided at the close, from the reward or failure reported before it.</summary>
     private void OnRewardedVideoClosed(string adUnitId)
     {
-        if (!rewardedAdUnitResultMapping.TryGetValue(adUnitId, out var pending))
+        if (!_rewardedAdUnitResultMapping.TryGetValue(adUnitId, out var pending))
         {
             return;
         }
@@ -110,9 +110,9 @@ public sealed partial class MoPubAdManager
                 _ => AdResult.CLOSE,
             };
             SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_REW_SHOW, reported));
-            subscribers(adUnitId, rewardedShowFrom ?? string.Empty, reported);
+            subscribers(adUnitId, _rewardedShowFrom ?? string.Empty, reported);
         }
 
-        rewardedAdUnitResultMapping[adUnitId] = AdResult.NONE;
+        _rewardedAdUnitResultMapping[adUnitId] = AdResult.NONE;
     }
 }

@@ -6,12 +6,12 @@ namespace Quorvane.Moritane.Production;
 /// <summary>Registration, requests with their retrying routine, readiness and shows of interstitials and rewarded videos.</summary>
 public sealed partial class MoPubAdManager
 {
-    public void SetupInterstitial(string[]? interstitialAdUnits) => Register(interstitialAdUnits, interstitialAdUnitRequestMapping, null);
+    public void SetupInterstitial(string[]? interstitialAdUnits) => Register(interstitialAdUnits, _interstitialAdUnitRequestMapping, null);
 
     public void SetupRichMedia(string[]? richMediaAdUnits) => SetupRewardedVideo(richMediaAdUnits);
 
     public void SetupRewardedVideo(string[]? rewardedAdUnits) =>
-        Register(rewardedAdUnits, rewardedAdUnitRequestMapping, unit => rewardedAdUnitResultMapping.TryAdd(unit, AdResult.NONE));
+        Register(rewardedAdUnits, _rewardedAdUnitRequestMapping, unit => _rewardedAdUnitResultMapping.TryAdd(unit, AdResult.NONE));
 
     public void SetInterstitialParameters(int[] requestWaitIntervals) => _interstitials.SetSchedule(requestWaitIntervals);
 
@@ -22,11 +22,11 @@ public sealed partial class MoPubAdManager
     public void RequestRewardedVideo(string adUnitId) => Request(_rewarded, adUnitId);
 
     public bool IsInterstitialReady(string adUnitId) =>
-        isEnabled && interstitialAdUnitRequestMapping.TryGetValue(adUnitId, out var data) && data.requestStatus == AdRequestStatus.FILLED;
+        _isEnabled && _interstitialAdUnitRequestMapping.TryGetValue(adUnitId, out var data) && data.requestStatus == AdRequestStatus.FILLED;
 
     public bool HasRewardedVideo(string adUnitId)
     {
-        if (!isEnabled)
+        if (!_isEnabled)
         {
             return false;
         }
@@ -61,7 +61,7 @@ public sealed partial class MoPubAdManager
             OnInterstitialShowEvent?.Invoke(adUnitId, AdResult.ERROR);
         }
 
-        if (interstitialAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
+        if (_interstitialAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
         {
             ResetUnit(data);
         }
@@ -74,7 +74,7 @@ public sealed partial class MoPubAdManager
             return;
         }
 
-        rewardedShowFrom = from;
+        _rewardedShowFrom = from;
         try
         {
             SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START));
@@ -84,10 +84,10 @@ public sealed partial class MoPubAdManager
         catch (Exception e)
         {
             DebugLog.Warning($"MopubAdManager - {e.Message}");
-            OnRewardedVideoShowEvent?.Invoke(adUnitId, rewardedShowFrom, AdResult.ERROR);
+            OnRewardedVideoShowEvent?.Invoke(adUnitId, _rewardedShowFrom, AdResult.ERROR);
         }
 
-        if (rewardedAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
+        if (_rewardedAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
         {
             ResetUnit(data);
         }
@@ -95,7 +95,7 @@ public sealed partial class MoPubAdManager
 
     public void DestroyInterstitialAd(string adUnitId)
     {
-        if (interstitialAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
+        if (_interstitialAdUnitRequestMapping.TryGetValue(adUnitId, out var data))
         {
             ResetUnit(data);
         }
@@ -104,18 +104,18 @@ public sealed partial class MoPubAdManager
     public void DisableInterstitialAd()
     {
         RestartInterstitial();
-        interstitialAdUnitRequestMapping.Clear();
+        _interstitialAdUnitRequestMapping.Clear();
     }
 
     public void EnableInterstitialAd(string[]? interstitialAdUnits)
     {
         if (interstitialAdUnits is not null)
         {
-            AddUnits(interstitialAdUnits, interstitialAdUnitRequestMapping, null);
+            AddUnits(interstitialAdUnits, _interstitialAdUnitRequestMapping, null);
         }
     }
 
-    public bool IsInterstitialEnabled() => interstitialAdUnitRequestMapping.Count > 0;
+    public bool IsInterstitialEnabled() => _interstitialAdUnitRequestMapping.Count > 0;
 
     public List<Reward> GetAvailableRewards(string adUnitId)
     {
@@ -132,7 +132,7 @@ public sealed partial class MoPubAdManager
 
     private void Request(RequestKind kind, string adUnitId)
     {
-        if (!isEnabled || host is null || !kind.Units.TryGetValue(adUnitId, out var data) || data.requestRoutine is not null)
+        if (!_isEnabled || _host is null || !kind.Units.TryGetValue(adUnitId, out var data) || data.requestRoutine is not null)
         {
             return;
         }
@@ -143,7 +143,7 @@ public sealed partial class MoPubAdManager
             data.requestStatus = AdRequestStatus.NONE;
         }
 
-        var routine = host.Run(RequestRoutine(kind, adUnitId, 0));
+        var routine = _host.Run(RequestRoutine(kind, adUnitId, 0));
 
         // A routine that had nothing to do ended inside Run; a dead handle would block every later request.
         data.requestRoutine = routine.IsDone ? null : routine;
@@ -174,7 +174,7 @@ public sealed partial class MoPubAdManager
         {
             while (!_sdk.IsNetworkReachable)
             {
-                yield return oneSecondWait;
+                yield return _oneSecondWait;
             }
 
             yield return Wait.ForSeconds(kind.WaitAt(ref index));

@@ -16,25 +16,25 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
     private readonly RequestKind _interstitials;
     private readonly RequestKind _rewarded;
 
-    private readonly Dictionary<string, AdRequestData> bannerAdUnitRequestMapping = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> bannerAdUnitShownMapping = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AdRequestData> interstitialAdUnitRequestMapping = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AdRequestData> rewardedAdUnitRequestMapping = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AdResult> rewardedAdUnitResultMapping = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AdRequestData> _bannerAdUnitRequestMapping = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bannerAdUnitShownMapping = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AdRequestData> _interstitialAdUnitRequestMapping = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AdRequestData> _rewardedAdUnitRequestMapping = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AdResult> _rewardedAdUnitResultMapping = new(StringComparer.Ordinal);
 
     // While the network cannot be reached, reachability is asked again once a second.
-    private readonly Wait oneSecondWait = Wait.ForSeconds(1f);
+    private readonly Wait _oneSecondWait = Wait.ForSeconds(1f);
 
-    private TaskRunner? host;
-    private bool isEnabled;
-    private bool eventsSubscribed;
-    private string? rewardedShowFrom;
+    private TaskRunner? _host;
+    private bool _isEnabled;
+    private bool _eventsSubscribed;
+    private string? _rewardedShowFrom;
 
     public MoPubAdManager(IMediationAds sdk)
     {
         _sdk = sdk;
-        _interstitials = new RequestKind(interstitialAdUnitRequestMapping, unit => _sdk.RequestInterstitialAd(unit, string.Empty, string.Empty), IsInterstitialReady);
-        _rewarded = new RequestKind(rewardedAdUnitRequestMapping, _sdk.RequestRewardedVideo, HasRewardedVideo);
+        _interstitials = new RequestKind(_interstitialAdUnitRequestMapping, unit => _sdk.RequestInterstitialAd(unit, string.Empty, string.Empty), IsInterstitialReady);
+        _rewarded = new RequestKind(_rewardedAdUnitRequestMapping, _sdk.RequestRewardedVideo, HasRewardedVideo);
     }
 
     /// <summary>The SDK reported its initialisation, with the unit it was started with.</summary>
@@ -48,13 +48,13 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
     public int[] InterstitialRequestIntervals => _interstitials.Schedule;
 
     /// <summary>A unit's load status, or null when the unit is not registered for interstitials.</summary>
-    public AdRequestStatus? InterstitialStatus(string adUnitId) => StatusIn(interstitialAdUnitRequestMapping, adUnitId);
+    public AdRequestStatus? InterstitialStatus(string adUnitId) => StatusIn(_interstitialAdUnitRequestMapping, adUnitId);
 
     /// <summary>A unit's load status, or null when the unit is not registered for rewarded videos.</summary>
-    public AdRequestStatus? RewardedStatus(string adUnitId) => StatusIn(rewardedAdUnitRequestMapping, adUnitId);
+    public AdRequestStatus? RewardedStatus(string adUnitId) => StatusIn(_rewardedAdUnitRequestMapping, adUnitId);
 
     /// <summary>A unit's load status, or null when the unit is not registered for banners.</summary>
-    public AdRequestStatus? BannerStatus(string adUnitId) => StatusIn(bannerAdUnitRequestMapping, adUnitId);
+    public AdRequestStatus? BannerStatus(string adUnitId) => StatusIn(_bannerAdUnitRequestMapping, adUnitId);
 
     public void Initialize(TaskRunner host, string? anyAdUnitId, bool isConsentGiven)
     {
@@ -77,11 +77,11 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
             LogLevel: "none",
             AllowLegitimateInterest: true,
             new Dictionary<string, IReadOnlyDictionary<string, string>> { ["AdMob"] = adMob }));
-        this.host = host;
-        if (!eventsSubscribed)
+        _host = host;
+        if (!_eventsSubscribed)
         {
             SubscribeSdkEvents();
-            eventsSubscribed = true;
+            _eventsSubscribed = true;
         }
     }
 
@@ -93,7 +93,7 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
 
     public string GetSdkName() => _sdk.SdkName;
 
-    public void SetStatus(bool enabled) => isEnabled = enabled;
+    public void SetStatus(bool enabled) => _isEnabled = enabled;
 
     public void Restart()
     {
@@ -104,16 +104,16 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
 
     public void RestartInterstitial()
     {
-        foreach (var unit in interstitialAdUnitRequestMapping.Keys)
+        foreach (var unit in _interstitialAdUnitRequestMapping.Keys)
         {
-            ResetUnit(interstitialAdUnitRequestMapping[unit]);
+            ResetUnit(_interstitialAdUnitRequestMapping[unit]);
             DestroyInterstitialAd(unit);
         }
     }
 
     public void RestartRewardedVideo()
     {
-        foreach (var data in rewardedAdUnitRequestMapping.Values)
+        foreach (var data in _rewardedAdUnitRequestMapping.Values)
         {
             ResetUnit(data);
         }
@@ -155,7 +155,7 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
     {
         if (data.requestRoutine is { } routine)
         {
-            host?.Cancel(routine);
+            _host?.Cancel(routine);
             data.requestRoutine = null;
         }
     }

@@ -8,18 +8,18 @@ namespace Quorvane.Moritane.Development;
 /// </summary>
 public sealed class AnalyticManager : IAnalyticManager
 {
-    private bool isEnabled;
-    private bool isInitialized;
+    private bool _isEnabled;
+    private bool _isInitialized;
 
-    public void Initialize() => isInitialized = true;
+    public void Initialize() => _isInitialized = true;
 
-    public bool IsInitialized() => isInitialized;
+    public bool IsInitialized() => _isInitialized;
 
-    public void EnableAnalytics() => isEnabled = true;
+    public void EnableAnalytics() => _isEnabled = true;
 
-    public void DisableAnalytics() => isEnabled = false;
+    public void DisableAnalytics() => _isEnabled = false;
 
-    public bool IsEnabled() => isEnabled;
+    public bool IsEnabled() => _isEnabled;
 
     public void SendEvent(string eventName, AnalyticPlatform[] platforms)
     {
@@ -31,7 +31,7 @@ public sealed class AnalyticManager : IAnalyticManager
 
     public void SendEvent(string label, IDictionary<string, object> parameters)
     {
-        if (!isInitialized)
+        if (!_isInitialized)
         {
             return;
         }
@@ -48,7 +48,7 @@ public sealed class AnalyticManager : IAnalyticManager
 
     public void SendEvent(string label, IDictionary<string, object> parameters, float value)
     {
-        if (!isInitialized)
+        if (!_isInitialized)
         {
             return;
         }

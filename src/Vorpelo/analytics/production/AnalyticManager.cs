@@ -9,39 +9,39 @@ namespace Quorvane.Moritane.Production;
 /// </summary>
 public sealed class AnalyticManager : IAnalyticManager
 {
-    private readonly GameAnalyticsHandler gameAnalyticsHandler;
-    private readonly FirebaseAnalyticsHandler firebaseAnalyticsHandler;
-    private readonly FacebookAnalyticsHandler facebookAnalyticsHandler;
-    private bool isEnabled;
-    private bool isInitialized;
+    private readonly GameAnalyticsHandler _gameAnalyticsHandler;
+    private readonly FirebaseAnalyticsHandler _firebaseAnalyticsHandler;
+    private readonly FacebookAnalyticsHandler _facebookAnalyticsHandler;
+    private bool _isEnabled;
+    private bool _isInitialized;
 
     public AnalyticManager(
         GameAnalyticsHandler gameAnalyticsHandler,
         FirebaseAnalyticsHandler firebaseAnalyticsHandler,
         FacebookAnalyticsHandler facebookAnalyticsHandler)
     {
-        this.gameAnalyticsHandler = gameAnalyticsHandler;
-        this.firebaseAnalyticsHandler = firebaseAnalyticsHandler;
-        this.facebookAnalyticsHandler = facebookAnalyticsHandler;
+        _gameAnalyticsHandler = gameAnalyticsHandler;
+        _firebaseAnalyticsHandler = firebaseAnalyticsHandler;
+        _facebookAnalyticsHandler = facebookAnalyticsHandler;
     }
 
-    private bool IsOpen => isEnabled && isInitialized;
+    private bool IsOpen => _isEnabled && _isInitialized;
 
     public void Initialize()
     {
-        gameAnalyticsHandler.Initialize();
-        facebookAnalyticsHandler.Activate();
-        firebaseAnalyticsHandler.Initialize();
-        isInitialized = true;
+        _gameAnalyticsHandler.Initialize();
+        _facebookAnalyticsHandler.Activate();
+        _firebaseAnalyticsHandler.Initialize();
+        _isInitialized = true;
     }
 
-    public bool IsInitialized() => isInitialized;
+    public bool IsInitialized() => _isInitialized;
 
-    public void EnableAnalytics() => isEnabled = true;
+    public void EnableAnalytics() => _isEnabled = true;
 
-    public void DisableAnalytics() => isEnabled = false;
+    public void DisableAnalytics() => _isEnabled = false;
 
-    public bool IsEnabled() => isEnabled;
+    public bool IsEnabled() => _isEnabled;
 
     public void SendEvent(string eventName, AnalyticPlatform[] platforms)
     {
@@ -57,13 +57,13 @@ public sealed class AnalyticManager : IAnalyticManager
                 switch (platform)
                 {
                     case AnalyticPlatform.GameAnalytics:
-                        gameAnalyticsHandler.SendDesignEvent(eventName);
+                        _gameAnalyticsHandler.SendDesignEvent(eventName);
                         break;
                     case AnalyticPlatform.Firebase:
-                        firebaseAnalyticsHandler.LogEvent(eventName);
+                        _firebaseAnalyticsHandler.LogEvent(eventName);
                         break;
                     case AnalyticPlatform.Facebook:
-                        facebookAnalyticsHandler.LogAppEvent(eventName, null, null);
+                        _facebookAnalyticsHandler.LogAppEvent(eventName, null, null);
                         break;
                 }
             }
@@ -83,7 +83,7 @@ public sealed class AnalyticManager : IAnalyticManager
 
         try
         {
-            gameAnalyticsHandler.SendDesignEvent(eventName, value);
+            _gameAnalyticsHandler.SendDesignEvent(eventName, value);
         }
         catch (Exception e)
         {
@@ -100,7 +100,7 @@ public sealed class AnalyticManager : IAnalyticManager
 
         try
         {
-            firebaseAnalyticsHandler.SendEvent(label, parameters);
+            _firebaseAnalyticsHandler.SendEvent(label, parameters);
         }
         catch (Exception e)
         {
@@ -109,7 +109,7 @@ public sealed class AnalyticManager : IAnalyticManager
 
         try
         {
-            facebookAnalyticsHandler.LogAppEvent(label, null, parameters);
+            _facebookAnalyticsHandler.LogAppEvent(label, null, parameters);
         }
         catch (Exception e)
         {
@@ -126,7 +126,7 @@ public sealed class AnalyticManager : IAnalyticManager
 
         try
         {
-            firebaseAnalyticsHandler.SendEvent(label, parameters, value);
+            _firebaseAnalyticsHandler.SendEvent(label, parameters, value);
         }
         catch (Exception e)
         {
@@ -135,7 +135,7 @@ public sealed class AnalyticManager : IAnalyticManager
 
         try
         {
-            facebookAnalyticsHandler.LogAppEvent(label, value, parameters);
+            _facebookAnalyticsHandler.LogAppEvent(label, value, parameters);
         }
         catch (Exception e)
         {
@@ -147,7 +147,7 @@ public sealed class AnalyticManager : IAnalyticManager
     {
         if (IsOpen && DimensionSelection.SelectKey(value, dimension) is { } key)
         {
-            firebaseAnalyticsHandler.SetUserProperty(label, key);
+            _firebaseAnalyticsHandler.SetUserProperty(label, key);
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class AnalyticManager : IAnalyticManager
     {
         if (IsOpen && DimensionSelection.SelectKey(value, dimension) is { } key)
         {
-            gameAnalyticsHandler.SetCustomDimension01(key);
+            _gameAnalyticsHandler.SetCustomDimension01(key);
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class AnalyticManager : IAnalyticManager
     {
         if (IsOpen && DimensionSelection.SelectKey(value, dimension) is { } key)
         {
-            gameAnalyticsHandler.SetCustomDimension02(key);
+            _gameAnalyticsHandler.SetCustomDimension02(key);
         }
     }
 
@@ -171,7 +171,7 @@ public sealed class AnalyticManager : IAnalyticManager
     {
         if (IsOpen && DimensionSelection.SelectKey(value, dimension) is { } key)
         {
-            gameAnalyticsHandler.SetCustomDimension03(key);
+            _gameAnalyticsHandler.SetCustomDimension03(key);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class AnalyticManager : IAnalyticManager
     {
         if (IsOpen && DimensionSelection.SelectValue(value, valueList) is { } selected)
         {
-            firebaseAnalyticsHandler.SetUserProperty(propertyLabel, selected.ToString(CultureInfo.InvariantCulture));
+            _firebaseAnalyticsHandler.SetUserProperty(propertyLabel, selected.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -187,7 +187,7 @@ public sealed class AnalyticManager : IAnalyticManager
     {
         if (IsOpen)
         {
-            firebaseAnalyticsHandler.SetUserProperty(propertyLabel, value);
+            _firebaseAnalyticsHandler.SetUserProperty(propertyLabel, value);
         }
     }
 
@@ -195,7 +195,7 @@ public sealed class AnalyticManager : IAnalyticManager
     {
         if (IsOpen && !paused)
         {
-            facebookAnalyticsHandler.Activate();
+            _facebookAnalyticsHandler.Activate();
         }
     }
 

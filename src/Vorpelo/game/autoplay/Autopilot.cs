@@ -2,8 +2,8 @@ using System.Numerics;
 using Vorpelo.Game.Screens;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Randomness;
-using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Scenes;
+using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.UI;
 
 namespace Vorpelo.Game.Autoplay;

@@ -8,18 +8,20 @@ namespace Vorpelo.Game.Settings;
 /// </summary>
 public sealed class RemoteConfigManager
 {
-    private readonly string securityKey;
+    private readonly string _securityKey;
 
     public RemoteConfigManager(string securityKey)
     {
-        this.securityKey = securityKey;
+        _securityKey = securityKey;
     }
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The last decoded configuration; none before the first write.</summary>
     public Config? gameConfigData { get; private set; }
+#pragma warning restore IDE1006
 
     public string EncryptedString
     {
-        set => gameConfigData = EncryptedDocument.TryDecode<Config>(value, securityKey, "Game settings") ?? gameConfigData ?? new Config();
+        set => gameConfigData = EncryptedDocument.TryDecode<Config>(value, _securityKey, "Game settings") ?? gameConfigData ?? new Config();
     }
 }

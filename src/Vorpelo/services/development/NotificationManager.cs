@@ -3,8 +3,8 @@ namespace Quorvane.Moritane.Development;
 /// <summary>The development notification manager: it starts at once and never delivers a notification.</summary>
 public sealed class NotificationManager : INotificationManager
 {
-    private bool isInitialized;
-    private bool consentProvided;
+    private bool _isInitialized;
+    private bool _consentProvided;
 
     public event Action<QVOSNotification>? OnNotificationReceived
     {
@@ -22,24 +22,24 @@ public sealed class NotificationManager : INotificationManager
 
     public void Initialize(NotificationManagerConfig config)
     {
-        if (isInitialized)
+        if (_isInitialized)
         {
             return;
         }
 
-        isInitialized = true;
+        _isInitialized = true;
         OnInitialized?.Invoke();
     }
 
-    public bool IsInitialized() => isInitialized;
+    public bool IsInitialized() => _isInitialized;
 
     public void SetRequiresUserPrivacyConsent(bool required)
     {
     }
 
-    public void UserDidProvideConsent(bool consent) => consentProvided = consent;
+    public void UserDidProvideConsent(bool consent) => _consentProvided = consent;
 
-    public bool UserProvidedConsent() => consentProvided;
+    public bool UserProvidedConsent() => _consentProvided;
 
     public void InFocusDisplayType(QVOSInFocusDisplayOption option)
     {
