@@ -29,13 +29,13 @@ public sealed partial class GameManager
 
     public void AddRewardedCount()
     {
-        rewardedCount++;
+        rewardedCount = int.CreateSaturating(rewardedCount + 1L);
         Preferences.Set(PrefKeys.RewardedCount, rewardedCount);
     }
 
     public void AddInterstitialCount()
     {
-        interstitialCount++;
+        interstitialCount = int.CreateSaturating(interstitialCount + 1L);
         Preferences.Set(PrefKeys.InterstitialCount, interstitialCount);
     }
 

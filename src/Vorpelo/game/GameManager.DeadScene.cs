@@ -132,7 +132,7 @@ public sealed partial class GameManager
     /// <summary>The match's values as the last ones, the bests that it strictly beat, and the reports and events that go with them.</summary>
     private void RecordMatch(int kills, int score, int seconds)
     {
-        Preferences.Set(PrefKeys.TotalKillCount, Preferences.Get(PrefKeys.TotalKillCount) + kills);
+        Preferences.Add(PrefKeys.TotalKillCount, kills);
         SetText(lastKillText, kills);
         SetText(lastPlayerScoreText, score);
         if (lastSurviveTimeText is not null)
@@ -143,7 +143,7 @@ public sealed partial class GameManager
         Preferences.Set(PrefKeys.LastKill, kills);
         Preferences.Set(PrefKeys.LastScore, score);
         Preferences.Set(PrefKeys.LastSurviveTime, seconds);
-        Preferences.Set(PrefKeys.SurviveProgressCount, Preferences.Get(PrefKeys.SurviveProgressCount) + seconds);
+        Preferences.Add(PrefKeys.SurviveProgressCount, seconds);
 
         RecordBest(PrefKeys.BestKill, kills, AnalyticEventNames.GD_BEST_KILL, SocialPlatformUtility.KillLeaderboardID);
         RecordBest(PrefKeys.BestScore, score, AnalyticEventNames.GD_BEST_SCORE, SocialPlatformUtility.ScoreLeaderboardID);

@@ -71,7 +71,7 @@ public sealed partial class GameManager
 
     private void BeginMatch()
     {
-        playCount++;
+        playCount = int.CreateSaturating(playCount + 1L);
         Preferences.Set(PrefKeys.PlayCount, playCount);
 
         // A start from a hidden screen (the first run's, after the tutorial and settings) reads the

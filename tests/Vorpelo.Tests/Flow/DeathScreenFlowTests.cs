@@ -140,6 +140,22 @@ public sealed class DeathScreenFlowTests
         Assert.Equal(kills, flow.Preferences.Get(PrefKeys.TotalKillCount));
     }
 
+    [Fact]
+    public void Lifetime_totals_stop_at_the_largest_value_instead_of_wrapping_to_negative()
+    {
+        var preferences = FlowStage.Returning();
+        preferences.Set(PrefKeys.TotalKillCount, int.MaxValue - 1);
+        preferences.Set(PrefKeys.SurviveProgressCount, int.MaxValue - 1);
+        preferences.Set(PrefKeys.PlayCount, int.MaxValue);
+        using var flow = Playing(FlowStage.NoAds, preferences);
+
+        flow.Die(kills: 3, score: 150, seconds: 12.5f);
+
+        Assert.Equal(
+            [int.MaxValue, int.MaxValue, int.MaxValue],
+            [flow.Preferences.Get(PrefKeys.TotalKillCount), flow.Preferences.Get(PrefKeys.SurviveProgressCount), flow.Preferences.Get(PrefKeys.PlayCount)]);
+    }
+
     private static FlowStage Playing(MediationSimulation ads, Platform.Preferences.MemoryPreferences? preferences = null, int launches = 0)
     {
         var flow = new FlowStage(ads, preferences ?? FlowStage.Returning(launches));

@@ -219,6 +219,21 @@ public sealed class StartupRulesTests : IDisposable
     }
 
     [Fact]
+    public void Counters_at_the_largest_value_stay_there_instead_of_wrapping_to_negative()
+    {
+        _stage.Preferences.Set(PrefKeys.InterstitialCount, int.MaxValue);
+        _stage.Preferences.Set(PrefKeys.RewardedCount, int.MaxValue);
+
+        _stage.Launch();
+        _stage.StepFrames(1);
+        _stage.Game.AddInterstitialCount();
+        _stage.Game.AddRewardedCount();
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (_stage.Game.interstitialCount, _stage.Game.rewardedCount));
+        Assert.Equal((int.MaxValue, int.MaxValue), (_stage.Preferences.Get(PrefKeys.InterstitialCount), _stage.Preferences.Get(PrefKeys.RewardedCount)));
+    }
+
+    [Fact]
     public void The_first_interstitial_and_rewarded_requests_go_out_8_s_of_real_time_after_the_first_frame_even_with_time_stopped()
     {
         _stage.Launch();
