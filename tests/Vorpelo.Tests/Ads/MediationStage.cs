@@ -41,6 +41,11 @@ public sealed class MediationStage : IDisposable
             ["HasRewardedVideo"] = args => VideosHeld.Contains((string)args[0]!),
             ["GetAvailableRewards"] = _ => new List<MediationReward> { new("coins", 5), new("gems", 1) },
             ["ShowInterstitialAd"] = _ => ShowFails ? throw new InvalidOperationException("show broke") : null,
+            ["RequestInterstitialAd"] = args =>
+            {
+                DuringLoad?.Invoke((string)args[0]!);
+                return null;
+            },
         });
         Host = TaskHost.Create<TaskRunner>(_stage.Engine.Scene, "MoPubRoutineRunner");
         Ads = new MoPubAdManager(Sdk);
@@ -89,6 +94,9 @@ public sealed class MediationStage : IDisposable
     public bool Reachable { get; set; } = true;
 
     public bool ShowFails { get; set; }
+
+    /// <summary>What the SDK does inside its interstitial load call, as an SDK that notifies at once would.</summary>
+    public Action<string>? DuringLoad { get; set; }
 
     /// <summary>The direct network call that throws ("IsReady", "GetPlacementContent"), or none.</summary>
     public string? DirectFails { get; set; }

@@ -101,6 +101,60 @@ public sealed class MoPubRequestTests
         Assert.Equal(2, stage.Loads(MediationStage.Rewarded));
     }
 
+    // A unit's routine is made once and started again for each request: a new start must not go
+    // on from where the last one was stopped, nor move the record the unit had before.
+    [Fact]
+    public void A_request_after_a_stopped_one_starts_the_schedule_afresh_on_the_units_current_record()
+    {
+        using var stage = new MediationStage();
+        var unit = MediationStage.Interstitial;
+        stage.Ads.SetInterstitialParameters([1, 15, 30]);
+        stage.Ads.RequestInterstitialAd(unit);
+        stage.Engine.StepUntil(() => stage.Loads(unit) == 1, within: 5, "the first load");
+        stage.Raise("InterstitialFailed", unit, NoFill);
+        stage.Engine.StepUntil(() => stage.Loads(unit) == 2, within: 20, "the second load");
+
+        stage.Ads.DestroyInterstitialAd(unit);
+        var stopped = stage.Clock.Time;
+        stage.Ads.RequestInterstitialAd(unit);
+        stage.Engine.StepUntil(() => stage.Loads(unit) == 3, within: 5, "the load after the new request");
+        Assert.Equal(1, Math.Round(stage.Clock.Time - stopped));
+
+        stage.Ads.DisableInterstitialAd();
+        stage.Ads.EnableInterstitialAd([unit]);
+        stage.Ads.RequestInterstitialAd(unit);
+        stage.Engine.StepUntil(() => stage.Loads(unit) == 4, within: 5, "the load after the units came back");
+        Assert.Equal(AdRequestStatus.REQUESTING, stage.Ads.InterstitialStatus(unit));
+        stage.Raise("InterstitialLoaded", unit);
+        Assert.True(stage.Ads.IsInterstitialReady(unit));
+    }
+
+    // An SDK may notify inside its load call; a handler there can stop the unit's routine and
+    // request the unit again while that routine is still running.
+    [Fact]
+    public void A_unit_stopped_and_requested_again_from_inside_its_own_load_gets_a_routine_of_its_own()
+    {
+        using var stage = new MediationStage();
+        var unit = MediationStage.Interstitial;
+        stage.Ads.SetInterstitialParameters([2]);
+        stage.DuringLoad = loading =>
+        {
+            stage.DuringLoad = null;
+            stage.Ads.DestroyInterstitialAd(loading);
+            stage.Ads.RequestInterstitialAd(loading);
+        };
+        stage.Ads.RequestInterstitialAd(unit);
+        stage.Engine.StepUntil(() => stage.Loads(unit) == 1, within: 5, "the first load");
+
+        Assert.Equal(AdRequestStatus.REQUESTING, stage.Ads.InterstitialStatus(unit));
+        Assert.DoesNotContain(stage.Log.Lines, l => l.Message.Contains("MopubAdManager", StringComparison.Ordinal));
+        stage.Engine.StepSeconds(2.1);
+        Assert.Equal(2, stage.Loads(unit));
+        stage.Raise("InterstitialLoaded", unit);
+        stage.Engine.StepFrames(2);
+        Assert.True(stage.Ads.IsInterstitialReady(unit));
+    }
+
     [Fact]
     public void Without_the_network_the_sdk_is_not_asked_and_the_schedule_waits_once_it_is_back()
     {

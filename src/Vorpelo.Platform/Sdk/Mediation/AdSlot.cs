@@ -7,6 +7,9 @@ internal sealed class AdSlot(AdKind kind, string unitId)
 
     public string UnitId { get; } = unitId;
 
+    /// <summary>What a load that found no ad reports, made once for every such answer.</summary>
+    public string NoFillText { get; } = $"No ads found for ad unit {unitId}";
+
     public AdSlotState State { get; set; }
 
     /// <summary>Real time the load in progress answers.</summary>

@@ -31,6 +31,11 @@ public sealed class MediationSdk : IMediationAds
     private readonly List<AdSlot> _slots = [];
     private readonly FrameTicker _ticker;
 
+    // Notifications wait here in the order they were given, each with a turn of the dispatcher
+    // for the one delivery made with the SDK, so that raising them later allocates nothing.
+    private readonly Queue<MediationNotice> _notices = new();
+    private readonly Action _deliverNotice;
+
     private FullScreenAdView? _overlay;
     private AdKind _showingKind;
     private string _showingUnit = string.Empty;
@@ -49,6 +54,7 @@ public sealed class MediationSdk : IMediationAds
         _random = new SeededRandom(_simulation.Seed);
         _rewards = [_simulation.Reward];
         _ticker = new FrameTicker(engine.Dispatcher, Tick);
+        _deliverNotice = DeliverNotice;
     }
 
     public event Action<string>? SdkInitialized;
@@ -141,11 +147,7 @@ public sealed class MediationSdk : IMediationAds
         }
 
         Configuration = configuration;
-        _engine.Dispatcher.Enqueue(() =>
-        {
-            IsSdkInitialized = true;
-            SdkInitialized?.Invoke(configuration.AdUnitId);
-        });
+        Later(new MediationNotice(MediationNoticeKind.Initialized, configuration.AdUnitId));
     }
 
     // The desktop ads are not targeted by place, and no store counts their installs.
@@ -191,7 +193,7 @@ public sealed class MediationSdk : IMediationAds
         }
 
         BeginShowing(slot).OpenInterstitial(slot.Ad!, _simulation.InterstitialCloseDelaySeconds);
-        Later(() => InterstitialShown?.Invoke(adUnitId));
+        Later(new MediationNotice(MediationNoticeKind.InterstitialShown, adUnitId));
     }
 
     public void ShowRewardedVideo(string adUnitId)
@@ -209,17 +211,13 @@ public sealed class MediationSdk : IMediationAds
         if (problem is not null)
         {
             DebugLog.Warning(LogPrefix + problem + ".");
-            Later(() =>
-            {
-                RewardedVideoFailedToPlay?.Invoke(adUnitId, problem);
-                RewardedVideoClosed?.Invoke(adUnitId);
-            });
+            Later(new MediationNotice(MediationNoticeKind.RewardedVideoFailedToPlay, adUnitId, Text: problem));
             return;
         }
 
         var slot = _rewardedVideos[adUnitId];
         BeginShowing(slot).OpenVideo(slot.Ad!, _simulation.RewardedVideoSeconds, RewardOf(adUnitId));
-        Later(() => RewardedVideoShown?.Invoke(adUnitId));
+        Later(new MediationNotice(MediationNoticeKind.RewardedVideoShown, adUnitId));
     }
 
     public IReadOnlyList<MediationReward> GetAvailableRewards(string adUnitId) => _rewards;
@@ -246,7 +244,7 @@ public sealed class MediationSdk : IMediationAds
 
         if (!Enum.IsDefined((BannerPosition)position))
         {
-            Later(() => BannerFailed?.Invoke(adUnitId, $"Banner position {position} for ad unit {adUnitId} is not one of 0 to 6"));
+            Later(MediationNotice.Of(MediationNoticeKind.Failed, slot, $"Banner position {position} for ad unit {adUnitId} is not one of 0 to 6"));
             return;
         }
 
@@ -320,7 +318,7 @@ public sealed class MediationSdk : IMediationAds
         if (slot.State == AdSlotState.Loaded && slot.Kind != AdKind.Banner)
         {
             // Already holding an ad: report it again, it stays available.
-            Later(() => RaiseLoaded(slot));
+            Later(MediationNotice.Of(MediationNoticeKind.Loaded, slot));
             return;
         }
 
@@ -341,7 +339,7 @@ public sealed class MediationSdk : IMediationAds
     private void Fail(AdSlot slot, string error)
     {
         DebugLog.Warning(LogPrefix + error + ".");
-        Later(() => RaiseFailed(slot, error));
+        Later(MediationNotice.Of(MediationNoticeKind.Failed, slot, error));
     }
 
     // Runs once a frame while a load is under way or a loaded ad can expire.
@@ -379,7 +377,7 @@ public sealed class MediationSdk : IMediationAds
         {
             slot.State = AdSlotState.Empty;
             RemoveBanner(slot);
-            RaiseFailed(slot, $"No ads found for ad unit {slot.UnitId}");
+            RaiseFailed(slot, slot.NoFillText);
             return;
         }
 
@@ -426,27 +424,63 @@ public sealed class MediationSdk : IMediationAds
     private void OnVideoCompleted()
     {
         var unit = _showingUnit;
-        var reward = RewardOf(unit);
-        Later(() => RewardedVideoReceivedReward?.Invoke(unit, reward.Label, reward.Amount));
+        Later(new MediationNotice(MediationNoticeKind.RewardedVideoReceivedReward, unit, Reward: RewardOf(unit)));
     }
 
     private void OnOverlayClosed()
     {
-        var unit = _showingUnit;
-        if (_showingKind == AdKind.Interstitial)
-        {
-            Later(() => InterstitialDismissed?.Invoke(unit));
-        }
-        else
-        {
-            Later(() => RewardedVideoClosed?.Invoke(unit));
-        }
+        var kind = _showingKind == AdKind.Interstitial ? MediationNoticeKind.InterstitialDismissed : MediationNoticeKind.RewardedVideoClosed;
+        Later(new MediationNotice(kind, _showingUnit));
     }
 
     private MediationReward RewardOf(string adUnitId) =>
         _selectedRewards.TryGetValue(adUnitId, out var reward) ? reward : _simulation.Reward;
 
-    private void Later(Action notify) => _engine.Dispatcher.Enqueue(notify);
+    private void Later(MediationNotice notice)
+    {
+        _notices.Enqueue(notice);
+        _engine.Dispatcher.Enqueue(_deliverNotice);
+    }
+
+    // Each turn of the delivery raises the oldest notice, so they keep their place among the
+    // dispatcher's other work.
+    private void DeliverNotice()
+    {
+        var notice = _notices.Dequeue();
+        var unit = notice.Unit;
+        switch (notice.Kind)
+        {
+            case MediationNoticeKind.Initialized:
+                IsSdkInitialized = true;
+                SdkInitialized?.Invoke(unit);
+                break;
+            case MediationNoticeKind.Loaded:
+                RaiseLoaded(notice.Slot!);
+                break;
+            case MediationNoticeKind.Failed:
+                RaiseFailed(notice.Slot!, notice.Text!);
+                break;
+            case MediationNoticeKind.InterstitialShown:
+                InterstitialShown?.Invoke(unit);
+                break;
+            case MediationNoticeKind.InterstitialDismissed:
+                InterstitialDismissed?.Invoke(unit);
+                break;
+            case MediationNoticeKind.RewardedVideoShown:
+                RewardedVideoShown?.Invoke(unit);
+                break;
+            case MediationNoticeKind.RewardedVideoFailedToPlay:
+                RewardedVideoFailedToPlay?.Invoke(unit, notice.Text!);
+                RewardedVideoClosed?.Invoke(unit);
+                break;
+            case MediationNoticeKind.RewardedVideoReceivedReward:
+                RewardedVideoReceivedReward?.Invoke(unit, notice.Reward.Label, notice.Reward.Amount);
+                break;
+            default:
+                RewardedVideoClosed?.Invoke(unit);
+                break;
+        }
+    }
 
     private void RaiseLoaded(AdSlot slot)
     {

@@ -12,10 +12,6 @@ internal static class AdReporting
     public static void SendAnalyticEvent(string eventName, string sourceLabel) =>
         Send(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", eventName, sourceLabel));
 
-    /// <summary>An event name joined with a load status or a show result, as "AD_INT_REQ_FILLED".</summary>
-    public static string Joined<T>(AdAnalyticEvents baseName, T outcome)
-        where T : struct, Enum => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", baseName, outcome);
-
     /// <summary>Sends the event as named to the three analytics services; a failing send is logged and ignored.</summary>
     public static void Send(string eventName)
     {

@@ -13,6 +13,7 @@ public sealed class DirectAdsManager : IDirectAdsManager
     private const string NetworkLabel = "UnityAds";
 
     private readonly IDirectAdsSdk _sdk;
+    private readonly AdEventNames _eventNames = new(NetworkLabel);
     private string? _interstitialPlacement;
     private string? _rewardedPlacement;
     private bool _isEnabled;
@@ -65,12 +66,12 @@ public sealed class DirectAdsManager : IDirectAdsManager
         }
 
         var placement = _interstitialPlacement!;
-        SendAnalyticEvent(nameof(AdAnalyticEvents.AD_INT_START));
+        AdReporting.Send(_eventNames.Of(AdAnalyticEvents.AD_INT_START));
         SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetInterstitialEventId());
         if (!TryShow(content, shown =>
             {
                 var result = shown == ShowResult.Failed ? AdResult.ERROR : AdResult.CLOSE;
-                SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_INT_SHOW, result));
+                AdReporting.Send(_eventNames.Of(AdAnalyticEvents.AD_INT_SHOW, result));
                 OnInterstitialShowEvent?.Invoke(placement, result);
             }))
         {
@@ -92,7 +93,7 @@ public sealed class DirectAdsManager : IDirectAdsManager
         }
 
         var placement = _rewardedPlacement!;
-        SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START));
+        AdReporting.Send(_eventNames.Of(AdAnalyticEvents.AD_REW_START));
         SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetRewardedEventId());
         if (!TryShow(content, shown =>
             {
@@ -102,7 +103,7 @@ public sealed class DirectAdsManager : IDirectAdsManager
                     ShowResult.Skipped => AdResult.CLOSE,
                     _ => AdResult.ERROR,
                 };
-                SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_REW_SHOW, result));
+                AdReporting.Send(_eventNames.Of(AdAnalyticEvents.AD_REW_SHOW, result));
                 OnRewardedShowEvent?.Invoke(placement, _rewardedShowFrom ?? string.Empty, result);
             }))
         {

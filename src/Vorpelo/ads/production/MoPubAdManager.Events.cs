@@ -9,10 +9,18 @@ public sealed partial class MoPubAdManager
 
     public void SendAppTrackingAnalyticEvent(string eventToken) => AdReporting.SendAppTrackingAnalyticEvent(eventToken, "mopub");
 
-    /// <summary>The SDK's texts for "nothing to show" mean no fill; any other failure is an error.</summary>
-    private static AdRequestStatus Classify(string errorText)
+    /// <summary>
+    /// The SDK's texts for "nothing to show" mean no fill; any other failure is an error. The text
+    /// is lowered into a buffer kept for the purpose, so a failed load allocates nothing.
+    /// </summary>
+    private AdRequestStatus Classify(string errorText)
     {
-        var text = errorText.ToLowerInvariant();
+        if (_loweredError.Length < errorText.Length)
+        {
+            _loweredError = new char[errorText.Length];
+        }
+
+        var text = _loweredError.AsSpan(0, errorText.AsSpan().ToLowerInvariant(_loweredError));
         return text.Contains("no ads for ad unit", StringComparison.Ordinal) || text.Contains("no ads found", StringComparison.Ordinal)
             ? AdRequestStatus.NO_FILL
             : AdRequestStatus.ERROR;
@@ -40,7 +48,7 @@ public sealed partial class MoPubAdManager
         if (map.TryGetValue(adUnitId, out var data))
         {
             data.requestStatus = AdRequestStatus.FILLED;
-            SendAnalyticEvent(AdReporting.Joined(baseName, AdRequestStatus.FILLED));
+            AdReporting.Send(_eventNames.Of(baseName, AdRequestStatus.FILLED));
         }
     }
 
@@ -49,7 +57,7 @@ public sealed partial class MoPubAdManager
         if (map.TryGetValue(adUnitId, out var data))
         {
             data.requestStatus = Classify(errorText);
-            SendAnalyticEvent(AdReporting.Joined(baseName, data.requestStatus));
+            AdReporting.Send(_eventNames.Of(baseName, data.requestStatus));
         }
     }
 
@@ -72,7 +80,7 @@ public sealed partial class MoPubAdManager
 
     private void OnInterstitialDismissed(string adUnitId)
     {
-        SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_INT_SHOW, AdResult.CLOSE));
+        AdReporting.Send(_eventNames.Of(AdAnalyticEvents.AD_INT_SHOW, AdResult.CLOSE));
         OnInterstitialShowEvent?.Invoke(adUnitId, AdResult.CLOSE);
     }
 
@@ -109,7 +117,7 @@ public sealed partial class MoPubAdManager
                 AdResult.ERROR => AdResult.ERROR,
                 _ => AdResult.CLOSE,
             };
-            SendAnalyticEvent(AdReporting.Joined(AdAnalyticEvents.AD_REW_SHOW, reported));
+            AdReporting.Send(_eventNames.Of(AdAnalyticEvents.AD_REW_SHOW, reported));
             subscribers(adUnitId, _rewardedShowFrom ?? string.Empty, reported);
         }
 

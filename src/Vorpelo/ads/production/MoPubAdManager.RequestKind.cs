@@ -6,7 +6,8 @@ public sealed partial class MoPubAdManager
 {
     /// <summary>
     /// What the request routine needs of one kind of ad, interstitial or rewarded: its units'
-    /// records, the SDK's load call, whether a unit's ad can be shown now, and the retry schedule.
+    /// records, the SDK's load call, whether a unit's ad can be shown now, the retry schedule, and
+    /// each unit's reusable request run.
     /// </summary>
     private sealed class RequestKind(Dictionary<string, AdRequestData> units, Action<string> load, Func<string, bool> isAvailable)
     {
@@ -19,6 +20,8 @@ public sealed partial class MoPubAdManager
         public Action<string> Load { get; } = load;
 
         public Func<string, bool> IsAvailable { get; } = isAvailable;
+
+    public Dictionary<string, RequestRun> Runs { get; } = new(StringComparer.Ordinal);
 
         /// <summary>Seconds waited before each attempt, the last repeated. Never empty.</summary>
         public int[] Schedule => _schedule;

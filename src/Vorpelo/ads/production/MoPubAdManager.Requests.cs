@@ -1,5 +1,4 @@
 using Vorpelo.Platform.Logging;
-using Vorpelo.Platform.Routines;
 
 namespace Quorvane.Moritane.Production;
 
@@ -51,7 +50,7 @@ public sealed partial class MoPubAdManager
 
         try
         {
-            SendAnalyticEvent(nameof(AdAnalyticEvents.AD_INT_START));
+            AdReporting.Send(_eventNames.Of(AdAnalyticEvents.AD_INT_START));
             SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetInterstitialEventId());
             _sdk.ShowInterstitialAd(adUnitId);
         }
@@ -77,7 +76,7 @@ public sealed partial class MoPubAdManager
         _rewardedShowFrom = from;
         try
         {
-            SendAnalyticEvent(nameof(AdAnalyticEvents.AD_REW_START));
+            AdReporting.Send(_eventNames.Of(AdAnalyticEvents.AD_REW_START));
             SendAppTrackingAnalyticEvent(Moritane.AppTrackingManager.GetRewardedEventId());
             _sdk.ShowRewardedVideo(adUnitId);
         }
@@ -143,60 +142,21 @@ public sealed partial class MoPubAdManager
             data.requestStatus = AdRequestStatus.NONE;
         }
 
-        var routine = _host.Run(RequestRoutine(kind, adUnitId, 0));
+        var routine = _host.StartRoutine(RunFor(kind, _host, adUnitId));
 
-        // A routine that had nothing to do ended inside Run; a dead handle would block every later request.
+        // A routine that had nothing to do ended inside its start; a dead handle would block every later request.
         data.requestRoutine = routine.IsDone ? null : routine;
     }
 
-    /// <summary>
-    /// Loads a unit, retrying until it fills: wait for the network, wait the schedule's interval,
-    /// ask the SDK once, wait for its answer; anything but a fill waits the next interval and asks
-    /// again. The index moves along the schedule and stays on its last entry.
-    /// </summary>
-    private IEnumerator<Wait> RequestRoutine(RequestKind kind, string adUnitId, int index)
+    /// <summary>The unit's request run, made at its first request on this runner and reused by every later one.</summary>
+    private RequestRun RunFor(RequestKind kind, TaskRunner host, string adUnitId)
     {
-        if (!kind.Units.TryGetValue(adUnitId, out var data))
+        if (!kind.Runs.TryGetValue(adUnitId, out var run) || run.Host != host || run.IsStepping)
         {
-            yield break;
+            run = new RequestRun(this, host, kind, adUnitId);
+            kind.Runs[adUnitId] = run;
         }
 
-        var status = data.requestStatus;
-        if (status != AdRequestStatus.NONE && !(status == AdRequestStatus.FILLED && !kind.IsAvailable(adUnitId)))
-        {
-            data.requestRoutine = null;
-            yield break;
-        }
-
-        data.requestStatus = AdRequestStatus.REQUESTING;
-        var answered = () => data.requestStatus != AdRequestStatus.REQUESTING;
-        while (true)
-        {
-            while (!_sdk.IsNetworkReachable)
-            {
-                yield return _oneSecondWait;
-            }
-
-            yield return Wait.ForSeconds(kind.WaitAt(ref index));
-            try
-            {
-                kind.Load(adUnitId);
-            }
-            catch (Exception e)
-            {
-                DebugLog.Warning($"MopubAdManager - {e.Message}");
-                data.requestStatus = AdRequestStatus.ERROR;
-            }
-
-            index = kind.Next(index);
-            yield return Wait.Until(answered);
-            if (data.requestStatus == AdRequestStatus.FILLED)
-            {
-                data.requestRoutine = null;
-                yield break;
-            }
-
-            data.requestStatus = AdRequestStatus.REQUESTING;
-        }
+        return run;
     }
 }

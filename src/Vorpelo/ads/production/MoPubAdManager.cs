@@ -25,10 +25,13 @@ public sealed partial class MoPubAdManager : IMoPubAdManager
     // While the network cannot be reached, reachability is asked again once a second.
     private readonly Wait _oneSecondWait = Wait.ForSeconds(1f);
 
+    private readonly AdEventNames _eventNames = new(NetworkLabel);
+
     private TaskRunner? _host;
     private bool _isEnabled;
     private bool _eventsSubscribed;
     private string? _rewardedShowFrom;
+    private char[] _loweredError = [];
 
     public MoPubAdManager(IMediationAds sdk)
     {
