@@ -18,9 +18,6 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Camera size gained per unit of spear growth is one over this.</summary>
     public const float ZoomDivider = 1.35f;
 
-    /// <summary>How far inside the field's edges the knight's centre stays: half its body.</summary>
-    public const float FieldInset = KnightTemplate.BodyColliderSize / 2f;
-
     /// <summary>Turning toward a stick within this cosine of straight behind goes round by a side first.</summary>
     public const float ReversalCosine = -0.99f;
 
@@ -134,7 +131,6 @@ public sealed partial class PlayerController : Behaviour
         var rules = Rules;
         var dt = Clock.DeltaTime;
         rules.Match.PlayerSurvivalTime += dt;
-        KeepOnField(rules.Tunables);
         Steer(dt);
         RefreshButtonLook();
         FadeBarGlow(dt);
@@ -162,21 +158,6 @@ public sealed partial class PlayerController : Behaviour
     {
         playerKnight?.Rules.Presence.Leave(this);
         Singleton.Release(ref instance, this);
-    }
-
-    /// <summary>
-    /// The knight stays within the field's barrier, sliding along it while it heads outward, so the
-    /// player cannot leave the arena for the empty dark around it.
-    /// </summary>
-    private void KeepOnField(ArenaTunables field)
-    {
-        var at = Transform.Position;
-        var x = Math.Clamp(at.X, field.MinXPosition + FieldInset, field.MaxXPosition - FieldInset);
-        var y = Math.Clamp(at.Y, field.MinYPosition + FieldInset, field.MaxYPosition - FieldInset);
-        if (x != at.X || y != at.Y)
-        {
-            Transform.Position = new Vector3(x, y, at.Z);
-        }
     }
 
     private void Steer(float dt)

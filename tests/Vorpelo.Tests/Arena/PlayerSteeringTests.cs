@@ -108,23 +108,31 @@ public sealed class PlayerSteeringTests : IDisposable
     [InlineData(1f, 0f)]
     [InlineData(0f, -1f)]
     [InlineData(-0.7071f, 0.7071f)]
-    public void The_knight_slides_along_the_fields_barrier_instead_of_leaving_the_field(float x, float y)
+    [InlineData(0f, 1f)]
+    public void The_knight_held_against_the_fields_barrier_slides_along_it_without_leaving_the_field_or_stopping(float x, float y)
     {
         var player = _stage.QuietMatch();
         var game = _stage.Game;
         var heading = new Vector2(x, y);
         player.Transform.Position = new Vector3(heading * 30f, 0f);
         _stage.Stick(heading);
+        var travelled = 0f;
 
         for (var i = 0; i < 8 * 60; i++)
         {
+            var from = player.Transform.Position2D;
             _stage.StepFrames(1);
             var at = player.Transform.Position2D;
             Assert.InRange(at.X, game.min_x_position, game.max_x_position);
             Assert.InRange(at.Y, game.min_y_position, game.max_y_position);
+            if (i >= 4 * 60)
+            {
+                travelled += Vector2.Distance(from, at);
+            }
         }
 
-        AssertNear(Vector2.Normalize(heading), player.Facing, 3e-2f);
+        // The last four seconds are spent at the barrier, at close to the knight's full speed.
+        Assert.True(travelled >= 0.8f * game.initialMoveSpeed * 4f, $"the knight moved {travelled:F2} in 4 s at the barrier");
     }
 
     [Fact]
