@@ -327,7 +327,8 @@ public sealed class Knight : Behaviour
             Rules.Match.PlayerSpearSize = spearSize;
         }
 
-        if (!isFirstGain)
+        // A knight that died in the same step as its victim takes the kill but shows no glow.
+        if (!isFirstGain && !isDead)
         {
             spearGlowSprite.Color = Color.White;
             isSpearGlowing = true;
@@ -493,6 +494,7 @@ public sealed class Knight : Behaviour
     private void Halt(bool retireSpear)
     {
         isDead = true;
+        isSpearGlowing = false;
         Figure.SetAnimationSpeed(0f);
         Figure.Hide(retireSpear);
         moveSpeed = 0f;

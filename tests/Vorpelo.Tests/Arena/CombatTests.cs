@@ -222,6 +222,52 @@ public sealed class CombatTests : IDisposable
         Assert.False(bystander.isDead);
     }
 
+    // The knight under test is `a`: it kills in a mutual kill, is killed while its glow still
+    // fades, or kills and lives on. Dead, it shows no glow, nor when it comes back.
+    [Theory]
+    [InlineData("mutual kill", false)]
+    [InlineData("piked while glowing", false)]
+    [InlineData("kills and lives", true)]
+    public void A_dead_knight_never_glows_and_comes_back_without_a_glow(string story, bool glowsAfterTheKill)
+    {
+        var (a, b) = Duel();
+        if (story == "mutual kill")
+        {
+            a.Transform.Position = new Vector3(0f, 0f, 0f);
+            b.Transform.Position = new Vector3(1.5f, -0.48f, 0f);
+            ArenaStage.Face(a, Vector2.UnitX);
+            ArenaStage.Face(b, -Vector2.UnitX);
+            _stage.StepFrames(1);
+            Assert.True(a.isDead && b.isDead, $"{story}: both die ({_stage.Replay})");
+        }
+        else
+        {
+            _stage.KillBot(b, a);
+            if (story == "piked while glowing")
+            {
+                Assert.True(a.isSpearGlowing);
+                _stage.KillBot(a, _stage.Stand(_stage.Bots[2], new Vector2(-20f, 10f)));
+            }
+        }
+
+        Assert.Equal(glowsAfterTheKill, a.isSpearGlowing);
+        Assert.Equal(glowsAfterTheKill, a.spearGlow.ActiveSelf);
+        if (glowsAfterTheKill)
+        {
+            return;
+        }
+
+        for (var frame = 0; a.isDead; frame++)
+        {
+            Assert.True(frame < 180, $"{story}: the knight comes back ({_stage.Replay})");
+            Assert.False(a.spearGlow.ActiveInHierarchy, $"{story}: the dead knight glows");
+            _stage.StepFrames(1);
+        }
+
+        Assert.False(a.isSpearGlowing, $"{story}: the knight came back glowing");
+        Assert.False(a.spearGlow.ActiveSelf, $"{story}: the knight came back glowing");
+    }
+
     [Fact]
     public void Crossing_spears_and_overlapping_bodies_kill_no_one()
     {
