@@ -180,8 +180,8 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>
     /// Where the smoothed direction heads this frame. Easing straight toward the opposite of the
     /// current direction would only shorten it, never turn it (a reversed key on a keyboard), so a
-    /// stick pointing behind first pulls toward the side, to the left of the heading, and the turn
-    /// carries on from there.
+    /// stick pointing behind first pulls toward the side it leans to, and the turn carries on from
+    /// there; a stick exactly behind turns to the left.
     /// </summary>
     private static Vector2 TurnGoal(Vector2 current, Vector2 stick)
     {
@@ -191,7 +191,9 @@ public sealed partial class PlayerController : Behaviour
             return stick;
         }
 
-        return new Vector2(-current.Y, current.X) * length;
+        var leansRight = current.X * stick.Y - current.Y * stick.X < 0f;
+        var side = leansRight ? new Vector2(current.Y, -current.X) : new Vector2(-current.Y, current.X);
+        return side * length;
     }
 
     private static Vector2 NormalizeOrZero(Vector2 v)

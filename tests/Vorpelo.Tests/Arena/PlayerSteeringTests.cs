@@ -55,6 +55,29 @@ public sealed class PlayerSteeringTests : IDisposable
         AssertNear(Vector2.Normalize(stick), player.Facing, 3e-2f);
     }
 
+    // The knight heads up; the stick points behind it, straight or leaning a little to one side.
+    // −1: the knight turns to its left (−x), +1: to its right.
+    [Theory]
+    [InlineData(0f, -1f, -1)]
+    [InlineData(-0.02f, -1f, -1)]
+    [InlineData(0.02f, -1f, 1)]
+    [InlineData(-0.1f, -1f, -1)]
+    [InlineData(0.1f, -1f, 1)]
+    [InlineData(-0.3f, -1f, -1)]
+    [InlineData(0.3f, -1f, 1)]
+    public void A_stick_behind_the_knight_turns_it_to_the_side_the_stick_leans_to_and_left_when_straight_behind(float x, float y, int side)
+    {
+        var player = _stage.QuietMatch();
+        _stage.Stick(new Vector2(x, y));
+
+        _stage.StepFrames(3);
+        Assert.Equal(side, MathF.Sign(player.pController!.lastDirection.X));
+
+        _stage.StepFrames(9);
+        Assert.Equal(side, MathF.Sign(player.pController.lastDirection.X));
+        Assert.Equal(side, MathF.Sign(player.Facing.X));
+    }
+
     [Fact]
     public void The_keyboard_steers_through_the_same_stick()
     {
