@@ -158,9 +158,9 @@ public sealed class ArenaSetupTests : IDisposable
                 continue;
             }
 
-            // A report is at most 0.1 s old: 0.7 units at the normal speed.
+            // A report is at most 0.1 s old: a tenth of the normal speed, with a little to spare.
             var distance = Vector2.Distance(new Vector2(registry.locations[i].X, registry.locations[i].Y), registry.knights[i].Position2D);
-            Assert.True(distance < 1f, $"{registry.knights[i].Owner.Name} is {distance} from its report ({_stage.Replay})");
+            Assert.True(distance < (0.1f * _stage.Game.initialMoveSpeed) + 0.3f, $"{registry.knights[i].Owner.Name} is {distance} from its report ({_stage.Replay})");
         }
     }
 

@@ -106,6 +106,9 @@ public sealed class CombatTests : IDisposable
         _stage.KillBot(victim, killer);
         var diedAt = victim.Transform.Position2D;
         var away = diedAt - killer.Transform.Position2D;
+
+        // The kill set the killer going again; held still, it cannot run over the pieces and pick one up.
+        killer.moveSpeed = 0f;
         _stage.StepFrames(1);
 
         Assert.Equal(3, victim.numberOfPieces);
@@ -121,21 +124,38 @@ public sealed class CombatTests : IDisposable
         Assert.All(victim.pieceList, p => Assert.InRange(Vector2.Distance(p!.Transform.Position2D, diedAt), 2f, 8f));
     }
 
+    // The spear before the kill, as an offset from half the longest spear; the victim's spear is 3.75.
     [Theory]
-    [InlineData(4.49f, 3.75f, 4.49f + 2f * 0.25f + 0.1f)]
-    [InlineData(4.5f, 3.75f, 4.5f + 2f * 0.125f + 0.1f)]
-    [InlineData(8.9f, 9f, 9f)]
-    [InlineData(9f, 9f, 9f)]
-    public void The_spear_grows_by_a_quarter_below_half_the_longest_spear_by_an_eighth_above_and_never_past_it(float spear, float victimSpear, float expected)
+    [InlineData(-0.01f, 0.25f)]
+    [InlineData(0f, 0.125f)]
+    public void The_spear_grows_by_a_quarter_below_half_the_longest_spear_and_by_an_eighth_from_there(float fromHalf, float factor)
     {
         var (victim, killer) = Duel();
-        killer.spearSize = spear;
-        victim.spearSize = victimSpear;
+        var tunables = _stage.Content.Tunables;
+        killer.spearSize = tunables.MaxSpearSize * 0.5f + fromHalf;
+        victim.spearSize = 3.75f;
+        var expected = MathF.Min(killer.spearSize + (3.75f - tunables.InitialSpearSize) * factor + 0.1f, tunables.MaxSpearSize);
 
         killer.gainScore(victim, false, 0f);
 
         Assert.Equal(expected, killer.spearSize, 4);
         Assert.Equal(expected, killer.spear.LocalScale.X, 4);
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(0f)]
+    public void The_spear_never_grows_past_the_longest(float fromLongest)
+    {
+        var (victim, killer) = Duel();
+        var longest = _stage.Content.Tunables.MaxSpearSize;
+        killer.spearSize = longest + fromLongest;
+        victim.spearSize = longest;
+
+        killer.gainScore(victim, false, 0f);
+
+        Assert.Equal(longest, killer.spearSize, 4);
+        Assert.Equal(longest, killer.spear.LocalScale.X, 4);
     }
 
     [Fact]

@@ -32,8 +32,9 @@ public sealed class PlayerSteeringTests : IDisposable
         Assert.Equal(heading, controller.direction);
         AssertNear(Vector2.UnitX, player.Facing, 2e-2f);
         var moved = player.Transform.Position2D - from;
-        Assert.InRange(moved.X, 6.5f, 7.5f);
-        Assert.InRange(MathF.Abs(moved.Y), 0f, 0.1f);
+        var speed = _stage.Game.initialMoveSpeed;
+        Assert.InRange(moved.X, speed * 0.93f, speed * 1.07f);
+        Assert.InRange(MathF.Abs(moved.Y), 0f, speed * 0.015f);
     }
 
     [Theory]
