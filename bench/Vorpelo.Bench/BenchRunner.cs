@@ -2,6 +2,7 @@ using Vorpelo.Bench.Drawing;
 using Vorpelo.Bench.Headless;
 using Vorpelo.Bench.Micro;
 using Vorpelo.Bench.Options;
+using Vorpelo.Bench.Pace;
 using Vorpelo.Bench.Report;
 using Vorpelo.Bench.Window;
 
@@ -21,6 +22,12 @@ internal static class BenchRunner
                 progress.WriteLine($"vorpelo-bench: headless frames, {knights} bots");
                 rows.AddRange(HeadlessFrameFigure.Measure(knights, options));
             }
+        }
+
+        if (command is BenchCommand.All or BenchCommand.Pace)
+        {
+            progress.WriteLine("vorpelo-bench: the arena's pace");
+            rows.AddRange(PaceFigure.Measure(options, progress));
         }
 
         if (command is BenchCommand.All or BenchCommand.Draw or BenchCommand.Window or BenchCommand.Startup or BenchCommand.Memory)

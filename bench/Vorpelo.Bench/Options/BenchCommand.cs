@@ -22,4 +22,7 @@ internal enum BenchCommand
 
     /// <summary>BenchmarkDotNet micro-benchmarks of hot paths.</summary>
     Micro,
+
+    /// <summary>The arena's pace: the player's lives at a wall, in the open and as a newcomer, and the bots' kills.</summary>
+    Pace,
 }

@@ -17,6 +17,8 @@ internal static class BenchOptionsParser
           startup    Start of the process to the first drawn frame (median of several runs).
           memory     The game window's resident memory after 10 minutes of play, and whether it stays flat.
           micro      BenchmarkDotNet micro-benchmarks: physics step, draw sort, routine resume.
+          pace       The player's life held at a wall and in the open, a newcomer autopilot's life, and
+                     the bots' kills per minute, over ten seeds from --seed.
 
         Options:
           --bots N           Knights in the headless arena (default: the game's 40; all also runs 400).
@@ -82,6 +84,7 @@ internal static class BenchOptionsParser
         "startup" => BenchCommand.Startup,
         "memory" => BenchCommand.Memory,
         "micro" => BenchCommand.Micro,
+        "pace" => BenchCommand.Pace,
         _ => throw new ArgumentException($"Unknown command '{text}'. Run with --help for the commands."),
     };
 

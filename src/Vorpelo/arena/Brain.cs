@@ -16,7 +16,7 @@ public sealed class Brain : Behaviour
     public const float StateActionInterval = 0.2f;
 
     /// <summary>Width of the band along every edge in which a bot heads straight back inward.</summary>
-    public const float EdgeBand = 12f;
+    public const float EdgeBand = 2f;
 
     /// <summary>What <see cref="stateTimer"/> is set to in the edge band: the next state action comes this long after leaving it, plus the interval.</summary>
     public const float EdgeStatePause = -5f;

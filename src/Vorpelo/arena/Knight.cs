@@ -343,7 +343,8 @@ public sealed class Knight : Behaviour
             Rules.Match.PlayerSpearSize = spearSize;
         }
 
-        if (!isFirstGain)
+        // A knight that died in the same step as its victim takes the kill but shows no glow.
+        if (!isFirstGain && !isDead)
         {
             spearGlowSprite.Color = Color.White;
             isSpearGlowing = true;
@@ -413,16 +414,18 @@ public sealed class Knight : Behaviour
         }
     }
 
-    // After every steering call of the frame, so the velocity follows this frame's turn.
+    // After every steering call of the frame, so the velocity follows this frame's turn and the barrier has the last word.
     protected override void LateUpdate()
     {
         var figure = Figure;
         figure.RetireSpear();
-        shadowAnim.Transform.LocalRotation = figure.Body.LocalRotation;
         if (!isDead)
         {
+            HoldWithinBarrier();
             rgbd.Velocity = Facing * moveSpeed;
         }
+
+        shadowAnim.Transform.LocalRotation = figure.Body.LocalRotation;
     }
 
     private void BeginLife()
@@ -489,10 +492,27 @@ public sealed class Knight : Behaviour
         return survivalTime < 50f ? draw <= 10 : draw <= 15;
     }
 
+    // The field's barrier keeps the knight in and turns it along itself rather than letting it stand against it.
+    private void HoldWithinBarrier()
+    {
+        var at = Transform.Position;
+        var position = new Vector2(at.X, at.Y);
+        if (FieldBarrier.Hold(Rules.Tunables, ref position, Facing, out var along))
+        {
+            Figure.Body.EulerZ = TargetAngle(along, wrapAbove360: true);
+        }
+
+        if (position.X != at.X || position.Y != at.Y)
+        {
+            Transform.Position = new Vector3(position, at.Z);
+        }
+    }
+
     /// <summary>The knight stops where it is: dead, still, its animations frozen and its figure hidden.</summary>
     private void Halt(bool retireSpear)
     {
         isDead = true;
+        isSpearGlowing = false;
         Figure.SetAnimationSpeed(0f);
         Figure.Hide(retireSpear);
         moveSpeed = 0f;

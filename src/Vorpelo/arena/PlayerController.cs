@@ -19,9 +19,6 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Camera size gained per unit of spear growth is one over this.</summary>
     public const float ZoomDivider = 1.35f;
 
-    /// <summary>How far inside the field's edges the knight's centre stays: half its body.</summary>
-    public const float FieldInset = KnightTemplate.BodyColliderSize / 2f;
-
     /// <summary>Turning toward a stick within this cosine of straight behind goes round by a side first.</summary>
     public const float ReversalCosine = -0.99f;
 
@@ -135,7 +132,6 @@ public sealed partial class PlayerController : Behaviour
         var rules = Rules;
         var dt = Clock.DeltaTime;
         rules.Match.PlayerSurvivalTime += dt;
-        KeepOnField(rules.Tunables);
         Steer(dt);
         RefreshButtonLook();
         FadeBarGlow(dt);
@@ -165,21 +161,6 @@ public sealed partial class PlayerController : Behaviour
         Singleton.Release(InstanceSlot, this);
     }
 
-    /// <summary>
-    /// The knight stays within the field's barrier, sliding along it while it heads outward, so the
-    /// player cannot leave the arena for the empty dark around it.
-    /// </summary>
-    private void KeepOnField(ArenaTunables field)
-    {
-        var at = Transform.Position;
-        var x = Math.Clamp(at.X, field.MinXPosition + FieldInset, field.MaxXPosition - FieldInset);
-        var y = Math.Clamp(at.Y, field.MinYPosition + FieldInset, field.MaxYPosition - FieldInset);
-        if (x != at.X || y != at.Y)
-        {
-            Transform.Position = new Vector3(x, y, at.Z);
-        }
-    }
-
     private void Steer(float dt)
     {
         var input = Engine.Controls;
@@ -200,8 +181,8 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>
     /// Where the smoothed direction heads this frame. Easing straight toward the opposite of the
     /// current direction would only shorten it, never turn it (a reversed key on a keyboard), so a
-    /// stick pointing behind first pulls toward the side, to the left of the heading, and the turn
-    /// carries on from there.
+    /// stick pointing behind first pulls toward the side it leans to, and the turn carries on from
+    /// there; a stick exactly behind turns to the left.
     /// </summary>
     private static Vector2 TurnGoal(Vector2 current, Vector2 stick)
     {
@@ -211,7 +192,9 @@ public sealed partial class PlayerController : Behaviour
             return stick;
         }
 
-        return new Vector2(-current.Y, current.X) * length;
+        var leansRight = current.X * stick.Y - current.Y * stick.X < 0f;
+        var side = leansRight ? new Vector2(current.Y, -current.X) : new Vector2(-current.Y, current.X);
+        return side * length;
     }
 
     private static Vector2 NormalizeOrZero(Vector2 v)

@@ -108,6 +108,9 @@ public sealed partial class PoolManager : Behaviour
         {
             pools[i].InitializePool(Scene);
         }
+
+        // Room for every piece at once, so the list never grows during play.
+        activeList.EnsureCapacity(GetObjectPool(BoostPiecePool)?.maximumInstances ?? 0);
     }
 
     protected override void OnDestroy() => Singleton.Release(InstanceSlot, this);

@@ -135,14 +135,30 @@ public sealed class ArenaSetupTests : IDisposable
     [Fact]
     public void Knights_report_their_positions_to_the_registry_within_the_first_seconds()
     {
-        _stage.StepSeconds(2.5);
+        // A bot piked in these seconds begins a new life elsewhere, whose first report may come 2.1 s later.
+        var bots = _stage.Bots;
+        var piked = new bool[bots.Count];
+        for (var frame = 0; frame < 150; frame++)
+        {
+            _stage.StepFrames(1);
+            for (var i = 0; i < bots.Count; i++)
+            {
+                piked[i] |= bots[i].isDead;
+            }
+        }
 
+        Assert.True(piked.Count(p => p) < 5, $"{piked.Count(p => p)} bots were piked in 2.5 s ({_stage.Replay})");
         var registry = _stage.Registry;
         for (var i = 0; i < 40; i++)
         {
-            // A report is at most 0.1 s old: 0.7 units at the normal speed.
+            if (piked[i])
+            {
+                continue;
+            }
+
+            // A report is at most 0.1 s old: a tenth of the normal speed, with a little to spare.
             var distance = Vector2.Distance(new Vector2(registry.locations[i].X, registry.locations[i].Y), registry.knights[i].Position2D);
-            Assert.True(distance < 1f, $"{registry.knights[i].Owner.Name} is {distance} from its report ({_stage.Replay})");
+            Assert.True(distance < (0.1f * _stage.Game.initialMoveSpeed) + 0.3f, $"{registry.knights[i].Owner.Name} is {distance} from its report ({_stage.Replay})");
         }
     }
 

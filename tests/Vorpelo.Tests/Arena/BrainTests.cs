@@ -16,16 +16,22 @@ public sealed class BrainTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
+    // Positions by the edges they are near: +1 the right or top edge, −1 the left or bottom one,
+    // each a unit inside the band; 0 well inside the field on that axis.
     [Theory]
-    [InlineData(65f, 38f, -1f, 0f)]
-    [InlineData(-65f, -38f, 1f, 0f)]
-    [InlineData(-65f, 38f, 1f, 0f)]
-    [InlineData(65f, -38f, -1f, 0f)]
-    [InlineData(0f, 31f, 0f, -1f)]
-    [InlineData(10f, -31f, 0f, 1f)]
-    public void In_the_edge_band_a_bot_heads_straight_inward_the_side_edges_first(float x, float y, float headingX, float headingY)
+    [InlineData(1, 1, -1f, 0f)]
+    [InlineData(-1, -1, 1f, 0f)]
+    [InlineData(-1, 1, 1f, 0f)]
+    [InlineData(1, -1, -1f, 0f)]
+    [InlineData(0, 1, 0f, -1f)]
+    [InlineData(0, -1, 0f, 1f)]
+    public void In_the_edge_band_a_bot_heads_straight_inward_the_side_edges_first(int nearX, int nearY, float headingX, float headingY)
     {
         var bot = _stage.Bots[0];
+        var game = _stage.Game;
+        var inBand = Brain.EdgeBand - 1f;
+        var x = nearX == 0 ? 10f : nearX > 0 ? game.max_x_position - inBand : game.min_x_position + inBand;
+        var y = nearY > 0 ? game.max_y_position - inBand : game.min_y_position + inBand;
         bot.Transform.Position = new Vector3(x, y, 0f);
         var brain = bot.brain!;
         brain.direction = new Vector2(0.6f, 0.8f);
@@ -39,12 +45,16 @@ public sealed class BrainTests : IDisposable
     }
 
     [Theory]
-    [InlineData(58f, 0f)]
-    [InlineData(-58f, 30f)]
-    [InlineData(0f, -30f)]
-    public void The_band_ends_exactly_12_from_the_edge(float x, float y)
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(0, 1)]
+    public void The_band_ends_exactly_its_width_from_the_edge(int nearX, int nearY)
     {
         var bot = _stage.Bots[0];
+        var game = _stage.Game;
+        var x = nearX == 0 ? 0f : nearX > 0 ? game.max_x_position - Brain.EdgeBand : game.min_x_position + Brain.EdgeBand;
+        var y = nearY == 0 ? 20f : nearY > 0 ? game.max_y_position - Brain.EdgeBand : game.min_y_position + Brain.EdgeBand;
         bot.Transform.Position = new Vector3(x, y, 0f);
         var brain = bot.brain!;
         brain.isOnEdge = true;
@@ -68,7 +78,7 @@ public sealed class BrainTests : IDisposable
         brain.state = Brain.AIState.Farming;
         brain.newDirection = Vector2.UnitY;
         brain.stateTimer = 0.19f;
-        bot.Transform.Position = new Vector3(66f, 0f, 0f);
+        bot.Transform.Position = new Vector3(_stage.Game.max_x_position - Brain.EdgeBand + 1f, 0f, 0f);
 
         _stage.StepFrames(1);
 

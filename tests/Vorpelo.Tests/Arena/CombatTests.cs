@@ -104,6 +104,9 @@ public sealed class CombatTests : IDisposable
         _stage.KillBot(victim, killer);
         var diedAt = victim.Transform.Position2D;
         var away = diedAt - killer.Transform.Position2D;
+
+        // The kill set the killer going again; held still, it cannot run over the pieces and pick one up.
+        killer.moveSpeed = 0f;
         _stage.StepFrames(1);
 
         Assert.Equal(3, victim.numberOfPieces);
@@ -119,21 +122,38 @@ public sealed class CombatTests : IDisposable
         Assert.All(victim.pieceList, p => Assert.InRange(Vector2.Distance(p!.Transform.Position2D, diedAt), 2f, 8f));
     }
 
+    // The spear before the kill, as an offset from half the longest spear; the victim's spear is 3.75.
     [Theory]
-    [InlineData(4.49f, 3.75f, 4.49f + 2f * 0.25f + 0.1f)]
-    [InlineData(4.5f, 3.75f, 4.5f + 2f * 0.125f + 0.1f)]
-    [InlineData(8.9f, 9f, 9f)]
-    [InlineData(9f, 9f, 9f)]
-    public void The_spear_grows_by_a_quarter_below_half_the_longest_spear_by_an_eighth_above_and_never_past_it(float spear, float victimSpear, float expected)
+    [InlineData(-0.01f, 0.25f)]
+    [InlineData(0f, 0.125f)]
+    public void The_spear_grows_by_a_quarter_below_half_the_longest_spear_and_by_an_eighth_from_there(float fromHalf, float factor)
     {
         var (victim, killer) = Duel();
-        killer.spearSize = spear;
-        victim.spearSize = victimSpear;
+        var tunables = _stage.Content.Tunables;
+        killer.spearSize = tunables.MaxSpearSize * 0.5f + fromHalf;
+        victim.spearSize = 3.75f;
+        var expected = MathF.Min(killer.spearSize + (3.75f - tunables.InitialSpearSize) * factor + 0.1f, tunables.MaxSpearSize);
 
         killer.gainScore(victim, false, 0f);
 
         Assert.Equal(expected, killer.spearSize, 4);
         Assert.Equal(expected, killer.spear.LocalScale.X, 4);
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(0f)]
+    public void The_spear_never_grows_past_the_longest(float fromLongest)
+    {
+        var (victim, killer) = Duel();
+        var longest = _stage.Content.Tunables.MaxSpearSize;
+        killer.spearSize = longest + fromLongest;
+        victim.spearSize = longest;
+
+        killer.gainScore(victim, false, 0f);
+
+        Assert.Equal(longest, killer.spearSize, 4);
+        Assert.Equal(longest, killer.spear.LocalScale.X, 4);
     }
 
     [Fact]
@@ -218,6 +238,52 @@ public sealed class CombatTests : IDisposable
         ArenaStage.AimSpear(a, bystander, Vector2.UnitX);
         _stage.StepFrames(10);
         Assert.False(bystander.isDead);
+    }
+
+    // The knight under test is `a`: it kills in a mutual kill, is killed while its glow still
+    // fades, or kills and lives on. Dead, it shows no glow, nor when it comes back.
+    [Theory]
+    [InlineData("mutual kill", false)]
+    [InlineData("piked while glowing", false)]
+    [InlineData("kills and lives", true)]
+    public void A_dead_knight_never_glows_and_comes_back_without_a_glow(string story, bool glowsAfterTheKill)
+    {
+        var (a, b) = Duel();
+        if (story == "mutual kill")
+        {
+            a.Transform.Position = new Vector3(0f, 0f, 0f);
+            b.Transform.Position = new Vector3(1.5f, -0.48f, 0f);
+            ArenaStage.Face(a, Vector2.UnitX);
+            ArenaStage.Face(b, -Vector2.UnitX);
+            _stage.StepFrames(1);
+            Assert.True(a.isDead && b.isDead, $"{story}: both die ({_stage.Replay})");
+        }
+        else
+        {
+            _stage.KillBot(b, a);
+            if (story == "piked while glowing")
+            {
+                Assert.True(a.isSpearGlowing);
+                _stage.KillBot(a, _stage.Stand(_stage.Bots[2], new Vector2(-20f, 10f)));
+            }
+        }
+
+        Assert.Equal(glowsAfterTheKill, a.isSpearGlowing);
+        Assert.Equal(glowsAfterTheKill, a.spearGlow.ActiveSelf);
+        if (glowsAfterTheKill)
+        {
+            return;
+        }
+
+        for (var frame = 0; a.isDead; frame++)
+        {
+            Assert.True(frame < 180, $"{story}: the knight comes back ({_stage.Replay})");
+            Assert.False(a.spearGlow.ActiveInHierarchy, $"{story}: the dead knight glows");
+            _stage.StepFrames(1);
+        }
+
+        Assert.False(a.isSpearGlowing, $"{story}: the knight came back glowing");
+        Assert.False(a.spearGlow.ActiveSelf, $"{story}: the knight came back glowing");
     }
 
     [Fact]

@@ -30,8 +30,9 @@ public sealed class PlayerSteeringTests : IDisposable
         Assert.Equal(heading, controller.direction);
         AssertNear(Vector2.UnitX, player.Facing, 2e-2f);
         var moved = player.Transform.Position2D - from;
-        Assert.InRange(moved.X, 6.5f, 7.5f);
-        Assert.InRange(MathF.Abs(moved.Y), 0f, 0.1f);
+        var speed = _stage.Game.initialMoveSpeed;
+        Assert.InRange(moved.X, speed * 0.93f, speed * 1.07f);
+        Assert.InRange(MathF.Abs(moved.Y), 0f, speed * 0.015f);
     }
 
     [Theory]
@@ -51,6 +52,29 @@ public sealed class PlayerSteeringTests : IDisposable
         _stage.StepSeconds(1.5);
         AssertNear(Vector2.Normalize(stick), player.pController.lastDirection, 1e-2f);
         AssertNear(Vector2.Normalize(stick), player.Facing, 3e-2f);
+    }
+
+    // The knight heads up; the stick points behind it, straight or leaning a little to one side.
+    // −1: the knight turns to its left (−x), +1: to its right.
+    [Theory]
+    [InlineData(0f, -1f, -1)]
+    [InlineData(-0.02f, -1f, -1)]
+    [InlineData(0.02f, -1f, 1)]
+    [InlineData(-0.1f, -1f, -1)]
+    [InlineData(0.1f, -1f, 1)]
+    [InlineData(-0.3f, -1f, -1)]
+    [InlineData(0.3f, -1f, 1)]
+    public void A_stick_behind_the_knight_turns_it_to_the_side_the_stick_leans_to_and_left_when_straight_behind(float x, float y, int side)
+    {
+        var player = _stage.QuietMatch();
+        _stage.Stick(new Vector2(x, y));
+
+        _stage.StepFrames(3);
+        Assert.Equal(side, MathF.Sign(player.pController!.lastDirection.X));
+
+        _stage.StepFrames(9);
+        Assert.Equal(side, MathF.Sign(player.pController.lastDirection.X));
+        Assert.Equal(side, MathF.Sign(player.Facing.X));
     }
 
     [Fact]
@@ -106,23 +130,31 @@ public sealed class PlayerSteeringTests : IDisposable
     [InlineData(1f, 0f)]
     [InlineData(0f, -1f)]
     [InlineData(-0.7071f, 0.7071f)]
-    public void The_knight_slides_along_the_fields_barrier_instead_of_leaving_the_field(float x, float y)
+    [InlineData(0f, 1f)]
+    public void The_knight_held_against_the_fields_barrier_slides_along_it_without_leaving_the_field_or_stopping(float x, float y)
     {
         var player = _stage.QuietMatch();
         var game = _stage.Game;
         var heading = new Vector2(x, y);
         player.Transform.Position = new Vector3(heading * 30f, 0f);
         _stage.Stick(heading);
+        var travelled = 0f;
 
         for (var i = 0; i < 8 * 60; i++)
         {
+            var from = player.Transform.Position2D;
             _stage.StepFrames(1);
             var at = player.Transform.Position2D;
             Assert.InRange(at.X, game.min_x_position, game.max_x_position);
             Assert.InRange(at.Y, game.min_y_position, game.max_y_position);
+            if (i >= 4 * 60)
+            {
+                travelled += Vector2.Distance(from, at);
+            }
         }
 
-        AssertNear(Vector2.Normalize(heading), player.Facing, 3e-2f);
+        // The last four seconds are spent at the barrier, at close to the knight's full speed.
+        Assert.True(travelled >= 0.8f * game.initialMoveSpeed * 4f, $"the knight moved {travelled:F2} in 4 s at the barrier");
     }
 
     [Fact]
