@@ -18,6 +18,9 @@ public sealed class KnightPlacement(Knight knight, ArenaRules rules)
     private const int PlayerFallbackTry = 76;
     private const int PlayerLastTry = 151;
 
+    // The player starts well inside the barrier, so a new match opens on the field, not on its edge.
+    private const float PlayerSpawnMargin = 20f;
+
     // Ends the search for a place clear of the player on a field too small to have one; the last candidate is taken.
     private const int BotPlacementTries = 1000;
 
@@ -47,7 +50,7 @@ public sealed class KnightPlacement(Knight knight, ArenaRules rules)
 
     public void PlacePlayer()
     {
-        var candidate = rules.PointInField(knight.Random);
+        var candidate = rules.PointInField(knight.Random, PlayerSpawnMargin);
         TryCount = 0;
         FindClosestKnight(candidate);
         var canSpawn = false;
@@ -112,7 +115,7 @@ public sealed class KnightPlacement(Knight knight, ArenaRules rules)
 
     private Vector2 Redraw()
     {
-        var candidate = rules.PointInField(knight.Random);
+        var candidate = rules.PointInField(knight.Random, PlayerSpawnMargin);
         FindClosestKnight(candidate);
         return candidate;
     }

@@ -39,7 +39,8 @@ public sealed class SoakTests
         Array.Fill(diedAt, -1);
         var deaths = 0;
         var playerDeaths = 0;
-        var playerWasDead = false;
+        // The player's knight waits off the field as dead until its first match: that is no death.
+        var playerWasDead = stage.Player.isDead;
         long settledHeap = 0;
         long largestHeap = 0;
         var step = 0;

@@ -32,7 +32,7 @@ public sealed class Autopilot : Behaviour
     private double _nextBoostAt;
     private double _boostUntil;
     private Vector2 _heading = Vector2.UnitY;
-    private bool _wasInMatch;
+    private bool _wasOnField;
     private bool _steering;
     private UiFocusScope? _adSeen;
     private bool _skipAd;
@@ -57,13 +57,16 @@ public sealed class Autopilot : Behaviour
     {
         var game = GameManager.Instance;
         var knight = game?.player;
-        var inMatch = knight is { isDead: false } && knight.Owner.ActiveSelf;
-        if (inMatch && !_wasInMatch)
+        // A match is counted when the knight comes onto the field, even one piked before this
+        // behaviour's next look at it.
+        var onField = knight is not null && knight.Owner.ActiveSelf;
+        if (onField && !_wasOnField)
         {
             MatchesStarted++;
         }
 
-        _wasInMatch = inMatch;
+        _wasOnField = onField;
+        var inMatch = onField && !knight!.isDead;
         var top = UiNavigator.For(Engine)?.Top;
         if (inMatch && game is not null && ReferenceEquals(top?.Owner, game.inGameScene))
         {
