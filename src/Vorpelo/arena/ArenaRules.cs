@@ -46,6 +46,9 @@ public sealed class ArenaRules
 
     public MatchCounters Match { get; } = new();
 
+    /// <summary>Kills as they happen, for what the game shows of them.</summary>
+    public KillReports Kills { get; } = new();
+
     /// <summary>The control scheme in use (<see cref="ControlScheme"/>).</summary>
     public int ControllerType { get; set; }
 

@@ -73,6 +73,7 @@ public sealed class CollisionManager : Behaviour
         owner.divideIntoPieces(killer.Transform.Position);
         owner.die(killer.Owner.Name);
         killer.gainScore(owner, false, 0f);
+        owner.Rules.Kills.Report(killer, owner);
     }
 
     private void Collect(Knight owner, SceneObject piece)

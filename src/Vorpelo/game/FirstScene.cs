@@ -70,7 +70,7 @@ public static class FirstScene
             }
 
             var player = knight.BuildPlayer(scene, PlayerObjectName);
-            var display = InGameDisplay.Build(scene);
+            var display = InGameDisplay.Build(scene, rules);
             var game = scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(rules)
             {
                 remoteConfig = RemoteConfig.LoadBuiltIn(),
@@ -95,6 +95,7 @@ public static class FirstScene
             var camera = scene.CreateObject(CameraObjectName);
             var view = camera.AddBehaviour(new Camera { OrthographicSize = tunables.InitialZoomFactor, BackgroundColor = tunables.OutsideFieldColor });
             camera.AddBehaviour(new WatchCamera(rules));
+            camera.AddBehaviour(new KillerCamera(rules));
 
             scene.CreateObject(DeviceControlsObjectName).AddBehaviour<DeviceControls>();
             var controller = player.GetBehaviour<PlayerController>()!;
