@@ -19,7 +19,7 @@ public sealed class KillFeedbackTests : IDisposable
         {
             var feed = _stage.Engine.Scene.Find(KillFeed.ObjectName)!.GetBehaviour<KillFeed>()!;
             var message = _stage.Engine.Scene.Find(KillMessage.ObjectName)!.GetBehaviour<KillMessage>()!;
-            return new MatchHud(feed, message);
+            return new MatchHud(feed, message, _stage.Engine.Scene.Find(Minimap.ObjectName)!.GetBehaviour<Minimap>()!);
         }
     }
 
