@@ -45,8 +45,16 @@ public sealed class Canvas : Behaviour, IScreenLayer
 
     public UiLayout RootLayout => RootFor(UiScreen.Size(Engine));
 
-    void IScreenLayer.DrawScreen(IRenderer renderer) =>
-        UiTree.Draw(Owner, RootFor(new Vector2(renderer.Width, renderer.Height)), renderer);
+    /// <summary>False draws nothing while the canvas still takes the pointer: controls that work unseen.</summary>
+    public bool Visible { get; set; } = true;
+
+    void IScreenLayer.DrawScreen(IRenderer renderer)
+    {
+        if (Visible)
+        {
+            UiTree.Draw(Owner, RootFor(new Vector2(renderer.Width, renderer.Height)), renderer);
+        }
+    }
 
     protected internal override void OnEnable() => Register();
 
@@ -57,7 +65,7 @@ public sealed class Canvas : Behaviour, IScreenLayer
     private float ScaleFor(Vector2 screenSize)
     {
         var scaler = GetBehaviour<CanvasScaler>();
-        var scale = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFactorFor(screenSize) : 1f;
+        var scale = (scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFactorFor(screenSize) : 1f) * Engine.InterfaceScale;
         return scale > 0f && float.IsFinite(scale) ? scale : 1f;
     }
 

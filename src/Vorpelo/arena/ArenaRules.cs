@@ -46,8 +46,8 @@ public sealed class ArenaRules
 
     public MatchCounters Match { get; } = new();
 
-    /// <summary>Kills as they happen, for what the game shows of them.</summary>
-    public KillReports Kills { get; } = new();
+    /// <summary>Kills, pickups and the player's boosts as they happen, for what the game shows and plays of them.</summary>
+    public ArenaReports Reports { get; } = new();
 
     /// <summary>The control scheme in use (<see cref="ControlScheme"/>).</summary>
     public int ControllerType { get; set; }

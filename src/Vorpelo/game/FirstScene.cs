@@ -2,7 +2,10 @@ using Quorvane.Moritane;
 using Vorpelo.Ads;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
+using Vorpelo.Game.Hud;
+using Vorpelo.Game.Options;
 using Vorpelo.Game.Screens;
+using Vorpelo.Game.Sound;
 using Vorpelo.Game.Settings;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Input;
@@ -38,6 +41,9 @@ public static class FirstScene
     {
         var tunables = content.Tunables;
         var rules = new ArenaRules(content, preferences);
+        var options = new GameOptions(preferences);
+        options.AttachTo(engine);
+        engine.InterfaceScale = options.InterfaceScale / 100f;
         engine.Rendering.SortingLayers.Configure(ArenaLayers.BackToFront);
         ArenaArt.RegisterAll(engine.Art, content.Skins);
         var knight = new KnightTemplate(
@@ -98,9 +104,12 @@ public static class FirstScene
             camera.AddBehaviour(new KillerCamera(rules));
 
             scene.CreateObject(DeviceControlsObjectName).AddBehaviour<DeviceControls>();
+            scene.CreateObject(GameSounds.ObjectName).AddBehaviour(new GameSounds(rules, options));
             var controller = player.GetBehaviour<PlayerController>()!;
             controller.gameCamera = view;
             controller.controls = OnScreenControls.Create(scene);
+            controller.controls.Owner.AddBehaviour(new ControlsVisibilityRule(rules, options));
+            FpsCounter.Build(scene, options);
         });
     }
 }

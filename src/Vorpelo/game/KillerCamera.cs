@@ -23,10 +23,10 @@ public sealed class KillerCamera(ArenaRules rules) : Behaviour
     protected override void Awake()
     {
         _camera = GetBehaviour<Camera>() ?? throw new InvalidOperationException("The killer's view belongs on a camera.");
-        rules.Kills.Piked += OnPiked;
+        rules.Reports.Piked += OnPiked;
     }
 
-    protected override void OnDestroy() => rules.Kills.Piked -= OnPiked;
+    protected override void OnDestroy() => rules.Reports.Piked -= OnPiked;
 
     protected override void LateUpdate()
     {

@@ -50,9 +50,9 @@ public sealed class KillFeed(ArenaRules rules) : Behaviour
         return behaviour;
     }
 
-    protected override void Awake() => rules.Kills.Piked += OnPiked;
+    protected override void Awake() => rules.Reports.Piked += OnPiked;
 
-    protected override void OnDestroy() => rules.Kills.Piked -= OnPiked;
+    protected override void OnDestroy() => rules.Reports.Piked -= OnPiked;
 
     protected override void Update() => Refresh(Clock.Time);
 

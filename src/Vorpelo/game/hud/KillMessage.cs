@@ -81,9 +81,9 @@ public sealed class KillMessage(ArenaRules rules) : Behaviour
     /// <summary>How opaque the message is now.</summary>
     public float Opacity { get; private set; }
 
-    protected override void Awake() => rules.Kills.Piked += OnPiked;
+    protected override void Awake() => rules.Reports.Piked += OnPiked;
 
-    protected override void OnDestroy() => rules.Kills.Piked -= OnPiked;
+    protected override void OnDestroy() => rules.Reports.Piked -= OnPiked;
 
     protected override void Update()
     {

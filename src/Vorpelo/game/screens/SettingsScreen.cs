@@ -1,15 +1,21 @@
 using System.Numerics;
+using Vorpelo.Game.Options;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
 
 namespace Vorpelo.Game.Screens;
 
-/// <summary>The settings screen: the two control schemes, one button each, and done.</summary>
+/// <summary>The settings screen: the two control schemes, one button each, beside the sound and display options, and done.</summary>
 public sealed class SettingsScreen
 {
     public const string ObjectName = "SettingsScene";
     public const string CloseButtonName = "SettingsCloseButton";
     public const string ControllersName = "ControllersParent";
+
+    // Two columns: the control schemes on the left, sound and display on the right.
+    private const float PanelWidth = 1200f;
+    private const float ControlsColumn = -270f;
+    private const float OptionsColumn = 310f;
 
     /// <summary>The scheme buttons' names, in scheme-id order.</summary>
     public static readonly string[] ControllerButtonNames = ["ControllerButton0", "ControllerButton1"];
@@ -35,11 +41,11 @@ public sealed class SettingsScreen
     {
         var canvas = UiBuilder.Canvas(scene, ObjectName, ScreenStyle.SubMenuOrder).Owner;
         var screen = ScreenStyle.Screen(canvas, "SettingsBackdrop", ScreenStyle.PopupBackdrop);
-        var panel = ScreenStyle.Panel(screen, "SettingsPanel", RectPlacement.Centered(Vector2.Zero, new Vector2(720f, 460f))).Owner;
-        ScreenStyle.Label(panel, "SettingsTitle", RectPlacement.Centered(new Vector2(0f, 180f), new Vector2(640f, 48f)), "SETTINGS", 40f, bold: true);
-        ScreenStyle.Label(panel, "ControlsCaption", RectPlacement.Centered(new Vector2(0f, 128f), new Vector2(640f, 22f)), "CONTROLS", 18f, ScreenStyle.Caption, bold: true);
+        var panel = ScreenStyle.Panel(screen, "SettingsPanel", RectPlacement.Centered(Vector2.Zero, new Vector2(PanelWidth, 600f))).Owner;
+        ScreenStyle.Label(panel, "SettingsTitle", RectPlacement.Centered(new Vector2(0f, 250f), new Vector2(640f, 48f)), "SETTINGS", 40f, bold: true);
+        ScreenStyle.Label(panel, "ControlsCaption", RectPlacement.Centered(new Vector2(ControlsColumn, 128f), new Vector2(640f, 22f)), "CONTROLS", 18f, ScreenStyle.Caption, bold: true);
 
-        var controllers = UiBuilder.Element(panel, ControllersName, RectPlacement.Centered(new Vector2(0f, 10f), new Vector2(640f, 200f))).Owner;
+        var controllers = UiBuilder.Element(panel, ControllersName, RectPlacement.Centered(new Vector2(ControlsColumn, 10f), new Vector2(640f, 200f))).Owner;
         var buttons = new List<UiButton>();
         for (var i = 0; i < Schemes.Length; i++)
         {
@@ -54,11 +60,13 @@ public sealed class SettingsScreen
             buttons.Add(button);
         }
 
-        var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -170f), new Vector2(300f, 76f)), "DONE", ScreenStyle.PlayColor, 32f);
+        var options = OptionsPanel.Build(panel, RectPlacement.Centered(new Vector2(OptionsColumn, 6f), new Vector2(500f, 420f)), GameOptions.Of(scene.Engine));
+        var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -250f), new Vector2(300f, 68f)), "DONE", ScreenStyle.PlayColor, 32f);
         ScreenStyle.KeyHint(screen, "Enter: choose    Tab or arrows: move    Esc: done");
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
         scope.Add([.. buttons]);
+        scope.Add([.. options.Buttons]);
         scope.Add(close);
         scope.Primary = close;
         canvas.SetActive(false);
