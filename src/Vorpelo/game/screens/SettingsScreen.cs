@@ -65,8 +65,9 @@ public sealed class SettingsScreen
         ScreenStyle.KeyHint(screen, "Enter: choose    Tab or arrows: move    Esc: done");
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
-        scope.Add([.. buttons]);
+        // The schemes stay next to done, where the focus starts.
         scope.Add([.. options.Buttons]);
+        scope.Add([.. buttons]);
         scope.Add(close);
         scope.Primary = close;
         canvas.SetActive(false);
