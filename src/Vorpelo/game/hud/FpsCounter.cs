@@ -26,6 +26,9 @@ public sealed class FpsCounter(GameOptions options) : Behaviour
 
     public UiText Text => _text;
 
+    /// <summary>The counter is on the screen.</summary>
+    public bool Shown => _body.ActiveSelf;
+
     public static FpsCounter Build(Scene scene, GameOptions options)
     {
         var canvas = UiBuilder.Canvas(scene, ObjectName, SortOrder).Owner;
