@@ -40,7 +40,8 @@ public sealed record InGameDisplay(
     private const float StatWidth = 104f;
     private const float StatsHeight = 74f;
 
-    private static readonly Color Panel = new(0.04f, 0.06f, 0.09f, 0.58f);
+    // Nearly opaque, so names and spears on the field underneath do not cross the rows.
+    private static readonly Color Panel = new(0.04f, 0.06f, 0.09f, 0.86f);
     private static readonly Color Caption = new(1f, 1f, 1f, 0.62f);
     private static readonly Color Rule = new(1f, 1f, 1f, 0.14f);
     private static readonly Vector2 TopLeft = new(0f, 1f);

@@ -1,3 +1,5 @@
+using Vorpelo.Arena;
+using Vorpelo.Game.Hud;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
 
@@ -78,6 +80,25 @@ public sealed class ScreenShowcase : Behaviour
             case "pause":
                 game.PauseMatch();
                 break;
+            case "match":
+                ShowSampleKills(game);
+                break;
+        }
+    }
+
+    // A few of the arena's bots are told as each other's victims, and the player's double kill is shown.
+    private void ShowSampleKills(GameManager game)
+    {
+        var bots = game.knights.Select(b => b.GetBehaviour<Knight>()).OfType<Knight>().Where(k => !k.isDead).Take(6).ToArray();
+        for (var i = 0; i + 1 < bots.Length; i += 2)
+        {
+            game.Rules.Reports.ReportKill(bots[i], bots[i + 1]);
+        }
+
+        if (Scene.Find(KillMessage.ObjectName)?.GetBehaviour<KillMessage>() is { } message && bots.Length > 1)
+        {
+            message.Show(bots[0].Owner.Name);
+            message.Show(bots[1].Owner.Name);
         }
     }
 
