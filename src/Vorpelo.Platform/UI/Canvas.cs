@@ -45,16 +45,8 @@ public sealed class Canvas : Behaviour, IScreenLayer
 
     public UiLayout RootLayout => RootFor(UiScreen.Size(Engine));
 
-    /// <summary>False draws nothing while the canvas still takes the pointer: controls that work unseen.</summary>
-    public bool Visible { get; set; } = true;
-
-    void IScreenLayer.DrawScreen(IRenderer renderer)
-    {
-        if (Visible)
-        {
-            UiTree.Draw(Owner, RootFor(new Vector2(renderer.Width, renderer.Height)), renderer);
-        }
-    }
+    void IScreenLayer.DrawScreen(IRenderer renderer) =>
+        UiTree.Draw(Owner, RootFor(new Vector2(renderer.Width, renderer.Height)), renderer);
 
     protected internal override void OnEnable() => Register();
 

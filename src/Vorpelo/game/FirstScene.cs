@@ -108,7 +108,7 @@ public static class FirstScene
             var controller = player.GetBehaviour<PlayerController>()!;
             controller.gameCamera = view;
             controller.controls = OnScreenControls.Create(scene);
-            controller.controls.Owner.AddBehaviour(new ControlsVisibilityRule(rules, options));
+            controller.controls.Owner.AddBehaviour(new ControlsVisibilityRule(rules, options, controller.controls));
             FpsCounter.Build(scene, options);
         });
     }

@@ -30,6 +30,7 @@ public sealed class OptionsFlowTests
         {
             first.Step(0.2);
             first.Game.getSettingsScene();
+            first.Press(SettingsScreen.OptionsButtonName);
             PressTimes(first, "MasterVolume", "Down", 2);
             PressTimes(first, "EffectsVolume", "Down", 5);
             PressTimes(first, "Mute", "Switch", 1);
@@ -39,6 +40,8 @@ public sealed class OptionsFlowTests
             PressTimes(first, "FrameCap", "Up", 2);
             PressTimes(first, "Controls", "Up", 1);
             Assert.Equal("60 %", first.Arena.Engine.Scene.Find("OptionMasterVolume")!.Transform.Find("Value")!.Owner.GetBehaviour<UiText>()!.Text);
+            first.Key(Vorpelo.Platform.Input.Key.Escape);
+            Assert.Equal([SettingsScreen.ObjectName], first.ScreensShown);
         }
 
         var sound = new RecordingSoundOutput();

@@ -31,7 +31,7 @@ public sealed class ScreenShowcase : Behaviour
     }
 
     /// <summary>The screens it can open.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "death", "revive", "rate", "pause", "match"];
+    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "options", "death", "revive", "rate", "pause", "match"];
 
     protected override void Start() => StartRoutine(Open());
 
@@ -58,6 +58,10 @@ public sealed class ScreenShowcase : Behaviour
                 break;
             case "settings":
                 game.getSettingsScene();
+                break;
+            case "options":
+                game.getSettingsScene();
+                Scene.Find(SettingsScreen.OptionsButtonName)?.GetBehaviour<Platform.UI.UiButton>()?.PressFromKeys();
                 break;
             case "death":
                 ShowSampleDeath(game);

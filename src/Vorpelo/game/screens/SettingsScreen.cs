@@ -5,17 +5,13 @@ using Vorpelo.Platform.UI;
 
 namespace Vorpelo.Game.Screens;
 
-/// <summary>The settings screen: the two control schemes, one button each, beside the sound and display options, and done.</summary>
+/// <summary>The settings screen: the two control schemes, one button each, the way to sound and display, and done.</summary>
 public sealed class SettingsScreen
 {
     public const string ObjectName = "SettingsScene";
     public const string CloseButtonName = "SettingsCloseButton";
     public const string ControllersName = "ControllersParent";
-
-    // Two columns: the control schemes on the left, sound and display on the right.
-    private const float PanelWidth = 1200f;
-    private const float ControlsColumn = -270f;
-    private const float OptionsColumn = 310f;
+    public const string OptionsButtonName = "SettingsOptionsButton";
 
     /// <summary>The scheme buttons' names, in scheme-id order.</summary>
     public static readonly string[] ControllerButtonNames = ["ControllerButton0", "ControllerButton1"];
@@ -37,15 +33,18 @@ public sealed class SettingsScreen
 
     public IReadOnlyList<UiButton> ControllerButtons { get; private init; } = [];
 
+    /// <summary>The sound and display options, opened from here.</summary>
+    public OptionsScreen Sound { get; private init; } = null!;
+
     public static SettingsScreen Build(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, ObjectName, ScreenStyle.SubMenuOrder).Owner;
         var screen = ScreenStyle.Screen(canvas, "SettingsBackdrop", ScreenStyle.PopupBackdrop);
-        var panel = ScreenStyle.Panel(screen, "SettingsPanel", RectPlacement.Centered(Vector2.Zero, new Vector2(PanelWidth, 600f))).Owner;
-        ScreenStyle.Label(panel, "SettingsTitle", RectPlacement.Centered(new Vector2(0f, 250f), new Vector2(640f, 48f)), "SETTINGS", 40f, bold: true);
-        ScreenStyle.Label(panel, "ControlsCaption", RectPlacement.Centered(new Vector2(ControlsColumn, 128f), new Vector2(640f, 22f)), "CONTROLS", 18f, ScreenStyle.Caption, bold: true);
+        var panel = ScreenStyle.Panel(screen, "SettingsPanel", RectPlacement.Centered(Vector2.Zero, new Vector2(720f, 460f))).Owner;
+        ScreenStyle.Label(panel, "SettingsTitle", RectPlacement.Centered(new Vector2(0f, 180f), new Vector2(640f, 48f)), "SETTINGS", 40f, bold: true);
+        ScreenStyle.Label(panel, "ControlsCaption", RectPlacement.Centered(new Vector2(0f, 128f), new Vector2(640f, 22f)), "CONTROLS", 18f, ScreenStyle.Caption, bold: true);
 
-        var controllers = UiBuilder.Element(panel, ControllersName, RectPlacement.Centered(new Vector2(ControlsColumn, 10f), new Vector2(640f, 200f))).Owner;
+        var controllers = UiBuilder.Element(panel, ControllersName, RectPlacement.Centered(new Vector2(0f, 10f), new Vector2(640f, 200f))).Owner;
         var buttons = new List<UiButton>();
         for (var i = 0; i < Schemes.Length; i++)
         {
@@ -60,17 +59,20 @@ public sealed class SettingsScreen
             buttons.Add(button);
         }
 
-        var options = OptionsPanel.Build(panel, RectPlacement.Centered(new Vector2(OptionsColumn, 6f), new Vector2(500f, 420f)), GameOptions.Of(scene.Engine));
-        var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -250f), new Vector2(300f, 68f)), "DONE", ScreenStyle.PlayColor, 32f);
+        var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -170f), new Vector2(300f, 76f)), "DONE", ScreenStyle.PlayColor, 32f);
+
+        // Sound and display open on a screen of their own over this one.
+        var sound = OptionsScreen.Build(scene, GameOptions.Of(scene.Engine));
+        var openSound = ScreenStyle.Button(panel, OptionsButtonName, RectPlacement.Centered(new Vector2(240f, 180f), new Vector2(200f, 44f)), "SOUND & DISPLAY", ScreenStyle.SecondaryColor, 17f);
+        openSound.Clicked += () => sound.Root.SetActive(true);
         ScreenStyle.KeyHint(screen, "Enter: choose    Tab or arrows: move    Esc: done");
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
-        // The schemes stay next to done, where the focus starts.
-        scope.Add([.. options.Buttons]);
         scope.Add([.. buttons]);
         scope.Add(close);
+        scope.Add(openSound);
         scope.Primary = close;
         canvas.SetActive(false);
-        return new SettingsScreen { Root = canvas, Scope = scope, Close = close, Controllers = controllers, ControllerButtons = buttons };
+        return new SettingsScreen { Root = canvas, Scope = scope, Close = close, Controllers = controllers, ControllerButtons = buttons, Sound = sound };
     }
 }
