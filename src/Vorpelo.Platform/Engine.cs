@@ -25,6 +25,7 @@ namespace Vorpelo.Platform;
 public sealed class Engine
 {
     private readonly Action<Exception> _reportMainThreadError;
+    private float _interfaceScale = 1f;
 
     public Engine(IClock clock, IRandomSource random, ErrorMode errorMode = ErrorMode.Throw)
     {
@@ -67,6 +68,16 @@ public sealed class Engine
 
     /// <summary>Where frames are drawn: the window, a recorder in tests, or nothing when headless.</summary>
     public IRenderer? Renderer { get; set; }
+
+    /// <summary>Where sounds are played: the window's audio device, or nothing.</summary>
+    public Audio.ISoundOutput Sound { get; set; } = new Audio.SilentSoundOutput();
+
+    /// <summary>The player's interface scale, multiplied into every canvas's scale; kept from 0.5 to 2.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
 
     /// <summary>This frame's raw input.</summary>
     public InputState Input { get; } = new();

@@ -2,6 +2,7 @@ using Quorvane.Moritane;
 using Vorpelo.Game;
 using Vorpelo.Game.Screens;
 using Vorpelo.Platform;
+using Vorpelo.Platform.Audio;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Timing;
@@ -13,10 +14,15 @@ internal static class GameSetup
 {
     public const string PreferencesFileName = "preferences.db";
 
-    public static GameRun Start(IClock clock, HostSettings settings)
+    /// <param name="sound">Where sounds play: the window's audio device; none plays nothing.</param>
+    public static GameRun Start(IClock clock, HostSettings settings, ISoundOutput? sound = null)
     {
         // A player's game goes on past a faulty callback; the fault is logged and counted.
         var engine = new Engine(clock, new SeededRandom(settings.Seed), ErrorMode.Log);
+        if (sound is not null)
+        {
+            engine.Sound = sound;
+        }
 
         // From here on the engine's lines go to its own sinks; the console follows them there.
         var log = ConsoleLog.Attach(Console.Error, engine.Context.Log);

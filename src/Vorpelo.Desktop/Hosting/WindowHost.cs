@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Vorpelo.Desktop.Audio;
 using Vorpelo.Desktop.Input;
 using Vorpelo.Desktop.Rendering;
 using Vorpelo.Desktop.Window;
+using Vorpelo.Game.Options;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Timing;
 
@@ -39,8 +41,11 @@ internal static class WindowHost
             return ExitCodes.CannotStart;
         }
 
-        using var run = GameSetup.Start(new RealClock(), settings);
+        using var sound = RaylibSoundOutput.Open();
+        using var run = GameSetup.Start(new RealClock(), settings, sound);
         var engine = run.Engine;
+        var startOptions = GameOptions.Of(engine);
+        window.ApplyStartOptions(startOptions.Fullscreen, startOptions.FrameCap, paced: frameTimes is null);
         var art = new ArtTextures(engine.Art, new ArtRasterizer());
         using var renderer = new RaylibRenderer(art, TextPainter.LoadSystemFonts(new FontLocator()));
         var reclaimer = HeapReclaimer.ForProcess();

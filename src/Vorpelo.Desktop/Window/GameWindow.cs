@@ -45,13 +45,34 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
 
-        // Vsync paces frames where the driver honours it; the cap keeps a driver that does not from spinning.
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(!paced ? 0 : refresh is >= 30 and <= 500 ? refresh : 60);
+        Raylib.SetTargetFPS(FramePacing.For(0, RefreshRate, paced).TargetFps);
 
         // Everything is flat 2D and strips and fans wind either way.
         Rlgl.DisableBackfaceCulling();
         return new GameWindow();
+    }
+
+    private static int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
+    /// <summary>The player's start-up choices: fullscreen, and a frame cap in place of vsync (0 keeps vsync); none of it for an unpaced run.</summary>
+    public void ApplyStartOptions(bool fullscreen, int frameCap, bool paced)
+    {
+        if (!paced)
+        {
+            return;
+        }
+
+        var pacing = FramePacing.For(frameCap, RefreshRate, paced);
+        if (!pacing.VSync)
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        Raylib.SetTargetFPS(pacing.TargetFps);
+        if (fullscreen && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     /// <summary>F11 or Alt+Enter switch between the window and borderless fullscreen on its monitor.</summary>

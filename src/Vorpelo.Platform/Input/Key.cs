@@ -28,4 +28,5 @@ public enum Key
     LeftControl,
     RightControl,
     V,
+    M,
 }

@@ -57,7 +57,7 @@ public sealed class Canvas : Behaviour, IScreenLayer
     private float ScaleFor(Vector2 screenSize)
     {
         var scaler = GetBehaviour<CanvasScaler>();
-        var scale = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFactorFor(screenSize) : 1f;
+        var scale = (scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFactorFor(screenSize) : 1f) * Engine.InterfaceScale;
         return scale > 0f && float.IsFinite(scale) ? scale : 1f;
     }
 

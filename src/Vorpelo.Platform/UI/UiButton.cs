@@ -80,6 +80,7 @@ public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler
             return false;
         }
 
+        UiButtonClicks.For(Engine).Raise(this);
         Clicked?.Invoke();
         return true;
     }
@@ -103,6 +104,7 @@ public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (_interactable && IsActiveAndEnabled)
         {
+            UiButtonClicks.For(Engine).Raise(this);
             Clicked?.Invoke();
         }
     }

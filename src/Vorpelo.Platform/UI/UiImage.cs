@@ -40,10 +40,13 @@ public sealed class UiImage : Behaviour, IUiGraphic, IRaycastTarget
     /// <summary>A button's pressed or disabled look, applied over <see cref="Color"/>.</summary>
     internal Color StateTint { get; set; } = Color.White;
 
+    /// <summary>True draws nothing while the image still takes the pointer: a control that works unseen.</summary>
+    public bool Hidden { get; set; }
+
     void IUiGraphic.Draw(IRenderer renderer, in UiLayout layout)
     {
         var tint = Color * StateTint;
-        if (tint.A <= 0f || Picture is { IsDestroyed: true })
+        if (Hidden || tint.A <= 0f || Picture is { IsDestroyed: true })
         {
             return;
         }

@@ -46,6 +46,9 @@ public sealed class ArenaRules
 
     public MatchCounters Match { get; } = new();
 
+    /// <summary>Kills, pickups and the player's boosts as they happen, for what the game shows and plays of them.</summary>
+    public ArenaReports Reports { get; } = new();
+
     /// <summary>The control scheme in use (<see cref="ControlScheme"/>).</summary>
     public int ControllerType { get; set; }
 

@@ -73,6 +73,7 @@ public sealed class CollisionManager : Behaviour
         owner.divideIntoPieces(killer.Transform.Position);
         owner.die(killer.Owner.Name);
         killer.gainScore(owner, false, 0f);
+        owner.Rules.Reports.ReportKill(killer, owner);
     }
 
     private void Collect(Knight owner, SceneObject piece)
@@ -80,6 +81,7 @@ public sealed class CollisionManager : Behaviour
         owner.boostPoint += 1f;
         owner.gainBoostScore();
         owner.boostPoint = MathF.Min(owner.boostPoint, 10f);
+        owner.Rules.Reports.ReportPickup(owner);
         var controller = owner.pController;
         if (controller is not null)
         {

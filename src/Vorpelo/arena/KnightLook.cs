@@ -2,6 +2,7 @@ using Vorpelo.Analytics;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Randomness;
+using Vorpelo.Platform.Rendering;
 using Vorpelo.Skins;
 
 namespace Vorpelo.Arena;
@@ -51,12 +52,26 @@ public sealed class KnightLook(Knight knight, ArenaRules rules)
         }
         else
         {
-            knight.knightColor = rules.Looks.RandomColor(knight.Random);
+            knight.knightColor = ColorOtherThanPlayers();
             head.SetSkin(SkinCatalog.PlainAnimationSkinName);
             knight.spearSprite.ArtId = rules.Looks.Skins[0].spearSprite;
         }
 
         head.SetSlotsToSetupPose();
+    }
+
+    // A bot in the player's exact colour would read as the player at a glance: it draws again.
+    private Color ColorOtherThanPlayers()
+    {
+        const int maxDraws = 16;
+        var color = rules.Looks.RandomColor(knight.Random);
+        var player = rules.Presence.Knight;
+        for (var tries = 0; player is not null && player != knight && color == player.knightColor && tries < maxDraws; tries++)
+        {
+            color = rules.Looks.RandomColor(knight.Random);
+        }
+
+        return color;
     }
 
     public void WearPlayerLook()

@@ -27,6 +27,9 @@ public static class KnightParts
     /// <summary>The drag scheme's direction arrow, under the player's body.</summary>
     public const string ControllerArrow = "ControllerArrow";
 
+    /// <summary>The ring under the player's knight.</summary>
+    public const string PlayerRing = "PlayerRing";
+
     public const string CrownSlot = "crown";
     public const string GuySlot = "guy";
     public const string HandSlot = "hand";

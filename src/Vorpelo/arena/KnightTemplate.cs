@@ -67,6 +67,11 @@ public sealed class KnightTemplate : ObjectTemplate
     }
 
     /// <summary>The player's knight, inactive: a knight with the kill text, the direction arrow and the player's controller.</summary>
+    /// <summary>The player's ring: wider than a knight's body, in the player's name colour.</summary>
+    public const float PlayerRingSize = 2.6f;
+
+    private static readonly Color PlayerRingColor = new(0.96f, 0.97f, 0.35f, 0.85f);
+
     public SceneObject BuildPlayer(Scene scene, string name)
     {
         var root = Build(scene, null, name);
@@ -75,6 +80,8 @@ public sealed class KnightTemplate : ObjectTemplate
         deadText.AddBehaviour(new TextLabel { Size = DeadTextHeight, Bold = true });
         var arrow = scene.CreateObject(KnightParts.ControllerArrow, root.Transform.Find(KnightParts.Body)!.Owner, active: false);
         arrow.AddBehaviour(new SpriteRenderer { ArtId = ArtIds.DirectionArrow, Size = new Vector2(ArrowSize), OrderInLayer = ArenaLayers.ArrowOrder });
+        var ring = scene.CreateObject(KnightParts.PlayerRing, root);
+        ring.AddBehaviour(new SpriteRenderer { ArtId = ArtIds.PlayerRing, Size = new Vector2(PlayerRingSize), Color = PlayerRingColor, OrderInLayer = ArenaLayers.PieceOrder });
         root.AddBehaviour(new PlayerController());
         return root;
     }

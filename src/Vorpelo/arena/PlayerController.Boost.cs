@@ -160,6 +160,7 @@ public sealed partial class PlayerController
         if (!boostButtonClicked)
         {
             boostButtonClicked = true;
+            Rules.Reports.ReportBoost(playerKnight);
             playerKnight.SetAnimationSpeed(Knight.BoostAnimationSpeed);
             knight.moveSpeed *= Knight.BoostMoveFactor;
             knight.rotateSpeed *= Knight.BoostRotateFactor;

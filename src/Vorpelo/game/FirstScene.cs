@@ -2,7 +2,10 @@ using Quorvane.Moritane;
 using Vorpelo.Ads;
 using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
+using Vorpelo.Game.Hud;
+using Vorpelo.Game.Options;
 using Vorpelo.Game.Screens;
+using Vorpelo.Game.Sound;
 using Vorpelo.Game.Settings;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Input;
@@ -38,6 +41,9 @@ public static class FirstScene
     {
         var tunables = content.Tunables;
         var rules = new ArenaRules(content, preferences);
+        var options = new GameOptions(preferences);
+        options.AttachTo(engine);
+        engine.InterfaceScale = options.InterfaceScale / 100f;
         engine.Rendering.SortingLayers.Configure(ArenaLayers.BackToFront);
         ArenaArt.RegisterAll(engine.Art, content.Skins);
         var knight = new KnightTemplate(
@@ -70,7 +76,7 @@ public static class FirstScene
             }
 
             var player = knight.BuildPlayer(scene, PlayerObjectName);
-            var display = InGameDisplay.Build(scene);
+            var display = InGameDisplay.Build(scene, rules);
             var game = scene.CreateObject(GameManagerObjectName).AddBehaviour(new GameManager(rules)
             {
                 remoteConfig = RemoteConfig.LoadBuiltIn(),
@@ -95,11 +101,15 @@ public static class FirstScene
             var camera = scene.CreateObject(CameraObjectName);
             var view = camera.AddBehaviour(new Camera { OrthographicSize = tunables.InitialZoomFactor, BackgroundColor = tunables.OutsideFieldColor });
             camera.AddBehaviour(new WatchCamera(rules));
+            camera.AddBehaviour(new KillerCamera(rules));
 
             scene.CreateObject(DeviceControlsObjectName).AddBehaviour<DeviceControls>();
+            scene.CreateObject(GameSounds.ObjectName).AddBehaviour(new GameSounds(rules, options));
             var controller = player.GetBehaviour<PlayerController>()!;
             controller.gameCamera = view;
             controller.controls = OnScreenControls.Create(scene);
+            controller.controls.Owner.AddBehaviour(new ControlsVisibilityRule(rules, options, controller.controls));
+            FpsCounter.Build(scene, options);
         });
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
+using Vorpelo.Game.Hud;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
@@ -9,7 +11,7 @@ namespace Vorpelo.Game;
 /// <summary>
 /// The in-match display, built in code for 1280×720 and scaled with the window: the player's
 /// score, survival time and kills in the top-left corner, the top list in the top-right corner
-/// with the player's own row below it. Hidden until a match starts.
+/// with the player's own row below it, the kill feed and the player's kill message. Hidden until a match starts.
 /// </summary>
 public sealed record InGameDisplay(
     SceneObject Root,
@@ -19,7 +21,8 @@ public sealed record InGameDisplay(
     UiText PlayerRowScore,
     UiText Score,
     UiText SurviveTime,
-    UiText Kills)
+    UiText Kills,
+    MatchHud Hud)
 {
     public const string ObjectName = "InGameScene";
     public const string LeaderBoardName = "LeaderBoard";
@@ -37,20 +40,22 @@ public sealed record InGameDisplay(
     private const float StatWidth = 104f;
     private const float StatsHeight = 74f;
 
-    private static readonly Color Panel = new(0.04f, 0.06f, 0.09f, 0.58f);
+    // Nearly opaque, so names and spears on the field underneath do not cross the rows.
+    private static readonly Color Panel = new(0.04f, 0.06f, 0.09f, 0.86f);
     private static readonly Color Caption = new(1f, 1f, 1f, 0.62f);
     private static readonly Color Rule = new(1f, 1f, 1f, 0.14f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static InGameDisplay Build(Scene scene)
+    public static InGameDisplay Build(Scene scene, ArenaRules rules)
     {
         var canvas = UiBuilder.Canvas(scene, ObjectName, SortOrder);
         var root = canvas.Owner;
         var (score, time, kills) = BuildStats(root);
         var (leaderBoard, playerArea, playerName, playerScore) = BuildTopList(root);
+        var hud = MatchHud.Build(root, rules);
         root.SetActive(false);
-        return new InGameDisplay(root, leaderBoard, playerArea, playerName, playerScore, score, time, kills);
+        return new InGameDisplay(root, leaderBoard, playerArea, playerName, playerScore, score, time, kills, hud);
     }
 
     private static (UiText Score, UiText Time, UiText Kills) BuildStats(SceneObject root)

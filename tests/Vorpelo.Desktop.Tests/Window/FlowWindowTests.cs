@@ -36,7 +36,10 @@ public sealed class FlowWindowTests(DisplayFixture display) : IClassFixture<Disp
         await game.TapKeyAsync("Return");
         await ShowsAsync(game, "the settings' chosen scheme", s => s.Count(340, 260, 280, 180, p => Screenshot.Near(p, ChoiceBlue, 30)) > 20000);
         await game.TapKeyAsync("Return");
-        await ShowsAsync(game, "the match's boost button", s => s.Count(1050, 490, 160, 160, p => Screenshot.Near(p, BoltYellow, 40)) > 600);
+        // A keyboard player's match: the boost bar lit along the bottom, the stick and boost button not drawn.
+        await ShowsAsync(game, "the match's boost bar", s => s.Count(410, 665, 460, 1, p => p.R > 180) > 420);
+        var match = await CaptureAsync(game);
+        Assert.True(match.Count(1050, 490, 160, 160, p => Screenshot.Near(p, BoltYellow, 40)) < 100, "the boost button is drawn for a keyboard player");
 
         // Steered round a square in the open, the knight meets the bots' spears before long.
         var dead = false;

@@ -66,7 +66,7 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
     /// <summary>The window open on the main menu, and Enter pressed on its play button.</summary>
     private async Task<GameProcess> StartMatchAsync()
     {
-        var game = GameProcess.Start(display.Display, ["--data-dir", PlayerData.TutorialSeen(Path.Combine(_work.FullName, "data")), "--seed", "7", "--name", "Ox"]);
+        var game = GameProcess.Start(display.Display, ["--data-dir", PlayerData.ControlsAlwaysDrawn(PlayerData.TutorialSeen(Path.Combine(_work.FullName, "data"))), "--seed", "7", "--name", "Ox"]);
         await game.WaitForWindowAsync(Patience);
         await Task.Delay(500);
         await game.TapKeyAsync("Return");

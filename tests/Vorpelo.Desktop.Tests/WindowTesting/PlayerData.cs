@@ -26,6 +26,15 @@ internal static class PlayerData
         return folder;
     }
 
+    /// <summary>A player who has chosen to see the on-screen stick and boost button always, not only after using the mouse.</summary>
+    public static string ControlsAlwaysDrawn(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var preferences = new SqlitePreferences(Path.Combine(folder, "preferences.db"));
+        preferences.Set(OptionKeys.OnScreenControls, (int)Vorpelo.Game.Options.ControlsVisibility.Always);
+        return folder;
+    }
+
     /// <summary>Remote settings in the folder that switch both ad sources off, so a death leads straight to the death screen.</summary>
     public static string WithoutAds(string folder)
     {

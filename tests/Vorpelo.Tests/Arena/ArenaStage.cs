@@ -24,13 +24,15 @@ public sealed class ArenaStage : IDisposable
 {
     public const int DefaultSeed = 20240;
 
-    public ArenaStage(int seed = DefaultSeed, Func<ArenaContent, ArenaContent>? content = null, IPreferences? preferences = null, MediationSimulation? ads = null, ManualClock? clock = null)
+    /// <param name="prepare">Runs on the engine before the scene loads: a sound output, a log capture.</param>
+    public ArenaStage(int seed = DefaultSeed, Func<ArenaContent, ArenaContent>? content = null, IPreferences? preferences = null, MediationSimulation? ads = null, ManualClock? clock = null, Action<Engine>? prepare = null)
     {
         Seed = seed;
         Preferences = preferences ?? new MemoryPreferences();
         Content = content?.Invoke(ArenaContent.Load()) ?? ArenaContent.Load();
         Clock = clock ?? new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(seed)) { Renderer = Renderer };
+        prepare?.Invoke(Engine);
         Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), _ => { }, ads);
         FirstScene.Load(Engine, Preferences, Host, Content);
         Engine.StepFrames(1);

@@ -24,9 +24,9 @@ internal sealed class FlowStage : IDisposable
 
     private readonly List<string> _screensSeen = [];
 
-    public FlowStage(MediationSimulation? ads = null, IPreferences? preferences = null, int seed = ArenaStage.DefaultSeed, ManualClock? clock = null)
+    public FlowStage(MediationSimulation? ads = null, IPreferences? preferences = null, int seed = ArenaStage.DefaultSeed, ManualClock? clock = null, Action<Platform.Engine>? prepare = null)
     {
-        Arena = new ArenaStage(seed, preferences: preferences, ads: ads ?? NoAds, clock: clock);
+        Arena = new ArenaStage(seed, preferences: preferences, ads: ads ?? NoAds, clock: clock, prepare: prepare);
         Arena.AnswerConsent();
         GameManager.OnGameStart += CountStart;
     }

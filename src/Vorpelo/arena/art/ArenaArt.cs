@@ -25,6 +25,7 @@ public static class ArenaArt
         art.Add(new(ArtIds.KnightCrown, EffectArt.Crown()));
         art.Add(new(ArtIds.SpearGlow, EffectArt.SpearGlow()));
         art.Add(new(ArtIds.DeathBurst, EffectArt.DeathBurst()));
+        art.Add(new(ArtIds.PlayerRing, EffectArt.PlayerRing()));
         art.Add(new(ArtIds.BoostPiece, EffectArt.BoostPiece()));
         art.Add(new(ArtIds.DirectionArrow, ControlArt.DirectionArrow()));
         art.Add(new(ArtIds.BoostButton, ControlArt.BoostButton(pressed: false)));

@@ -7,6 +7,9 @@ public static class ArtIds
     public const string KnightCrown = "knight/crown";
     public const string SpearGlow = "effects/spear-glow";
     public const string DeathBurst = "effects/death-burst";
+
+    /// <summary>The ring under the player's own knight, so it stands out among the bots.</summary>
+    public const string PlayerRing = "effects/player-ring";
     public const string BoostPiece = "pickups/boost-piece";
     public const string DirectionArrow = "controls/direction-arrow";
     public const string BoostButton = "controls/boost-button";

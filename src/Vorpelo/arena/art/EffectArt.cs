@@ -50,6 +50,13 @@ internal static class EffectArt
         new RoundedRectShape(Vector2.Zero, V(66f, 12f), 6f, Color.White.WithAlpha(0.4f)),
     ]);
 
+    /// <summary>A bright band with a soft halo, drawn under the player's knight.</summary>
+    public static VectorArt PlayerRing() => new(128f, 128f,
+    [
+        new RingShape(Vector2.Zero, 50f, 62f, Color.White.WithAlpha(0.22f)),
+        new RingShape(Vector2.Zero, 53f, 59f, Color.White.WithAlpha(0.9f)),
+    ]);
+
     /// <summary>The burst of a dying knight, in white so the knight's colour tints it.</summary>
     public static VectorArt DeathBurst()
     {

@@ -1,3 +1,5 @@
+using Vorpelo.Arena;
+using Vorpelo.Game.Hud;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
 
@@ -29,7 +31,7 @@ public sealed class ScreenShowcase : Behaviour
     }
 
     /// <summary>The screens it can open.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "death", "revive", "rate", "pause", "match"];
+    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "options", "death", "revive", "rate", "pause", "match"];
 
     protected override void Start() => StartRoutine(Open());
 
@@ -57,6 +59,10 @@ public sealed class ScreenShowcase : Behaviour
             case "settings":
                 game.getSettingsScene();
                 break;
+            case "options":
+                game.getSettingsScene();
+                Scene.Find(SettingsScreen.OptionsButtonName)?.GetBehaviour<Platform.UI.UiButton>()?.PressFromKeys();
+                break;
             case "death":
                 ShowSampleDeath(game);
                 break;
@@ -78,6 +84,25 @@ public sealed class ScreenShowcase : Behaviour
             case "pause":
                 game.PauseMatch();
                 break;
+            case "match":
+                ShowSampleKills(game);
+                break;
+        }
+    }
+
+    // A few of the arena's bots are told as each other's victims, and the player's double kill is shown.
+    private void ShowSampleKills(GameManager game)
+    {
+        var bots = game.knights.Select(b => b.GetBehaviour<Knight>()).OfType<Knight>().Where(k => !k.isDead).Take(6).ToArray();
+        for (var i = 0; i + 1 < bots.Length; i += 2)
+        {
+            game.Rules.Reports.ReportKill(bots[i], bots[i + 1]);
+        }
+
+        if (Scene.Find(KillMessage.ObjectName)?.GetBehaviour<KillMessage>() is { } message && bots.Length > 1)
+        {
+            message.Show(bots[0].Owner.Name);
+            message.Show(bots[1].Owner.Name);
         }
     }
 

@@ -1,15 +1,17 @@
 using System.Numerics;
+using Vorpelo.Game.Options;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
 
 namespace Vorpelo.Game.Screens;
 
-/// <summary>The settings screen: the two control schemes, one button each, and done.</summary>
+/// <summary>The settings screen: the two control schemes, one button each, the way to sound and display, and done.</summary>
 public sealed class SettingsScreen
 {
     public const string ObjectName = "SettingsScene";
     public const string CloseButtonName = "SettingsCloseButton";
     public const string ControllersName = "ControllersParent";
+    public const string OptionsButtonName = "SettingsOptionsButton";
 
     /// <summary>The scheme buttons' names, in scheme-id order.</summary>
     public static readonly string[] ControllerButtonNames = ["ControllerButton0", "ControllerButton1"];
@@ -30,6 +32,9 @@ public sealed class SettingsScreen
     public SceneObject Controllers { get; private init; } = null!;
 
     public IReadOnlyList<UiButton> ControllerButtons { get; private init; } = [];
+
+    /// <summary>The sound and display options, opened from here.</summary>
+    public OptionsScreen Sound { get; private init; } = null!;
 
     public static SettingsScreen Build(Scene scene)
     {
@@ -55,13 +60,19 @@ public sealed class SettingsScreen
         }
 
         var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -170f), new Vector2(300f, 76f)), "DONE", ScreenStyle.PlayColor, 32f);
+
+        // Sound and display open on a screen of their own over this one.
+        var sound = OptionsScreen.Build(scene, GameOptions.Of(scene.Engine));
+        var openSound = ScreenStyle.Button(panel, OptionsButtonName, RectPlacement.Centered(new Vector2(240f, 180f), new Vector2(200f, 44f)), "SOUND & DISPLAY", ScreenStyle.SecondaryColor, 17f);
+        openSound.Clicked += () => sound.Root.SetActive(true);
         ScreenStyle.KeyHint(screen, "Enter: choose    Tab or arrows: move    Esc: done");
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
         scope.Add([.. buttons]);
         scope.Add(close);
+        scope.Add(openSound);
         scope.Primary = close;
         canvas.SetActive(false);
-        return new SettingsScreen { Root = canvas, Scope = scope, Close = close, Controllers = controllers, ControllerButtons = buttons };
+        return new SettingsScreen { Root = canvas, Scope = scope, Close = close, Controllers = controllers, ControllerButtons = buttons, Sound = sound };
     }
 }
