@@ -35,7 +35,9 @@ public sealed class KillFeedbackTests : IDisposable
             _stage.Stand(bots[i], new Vector2(-60f + (i * 14f), 30f));
         }
 
-        _stage.Stand(_stage.Player, new Vector2(0f, -30f));
+        // The player's knight never stops: it heads up, clear of the bots lined along the bottom edge.
+        _stage.Stand(_stage.Player, new Vector2(40f, -30f));
+        ArenaStage.Face(_stage.Player, Vector2.UnitY);
         _stage.StepFrames(2);
         return bots;
     }
