@@ -20,6 +20,14 @@ internal static class ShapeDistance
         _ => throw new NotSupportedException($"No rasteriser for the shape {shape.GetType().Name}."),
     };
 
+    /// <summary>
+    /// A bound on <see cref="To"/>: the same sign, never further from zero, and changing no faster
+    /// than the point moves, so every point within r of <paramref name="p"/> has a distance at
+    /// least this bound's size less r, on the same side. <see cref="To"/> itself for every shape
+    /// but the ellipse, whose distance is an approximation.
+    /// </summary>
+    public static float AtLeast(ArtShape shape, Vector2 p) => shape is EllipseShape e ? EllipseBound(p - e.Center, e.Radii) : To(shape, p);
+
     /// <summary>The shape's extent in picture units, before anti-aliasing.</summary>
     public static (Vector2 Min, Vector2 Max) Bounds(ArtShape shape)
     {
@@ -93,6 +101,27 @@ internal static class ShapeDistance
         }
 
         return (k - 1f) * k / gradient;
+    }
+
+    // The ellipse scaled by k about its centre lies at least (1 - k) times its smaller radius
+    // inside it (or (k - 1) times outside), and that bound is also one on the approximation above.
+    private static float EllipseBound(Vector2 p, Vector2 radii)
+    {
+        radii = Vector2.Abs(radii);
+        if (radii.X <= 0f || radii.Y <= 0f)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var k = (p / radii).Length();
+        var gradient = (p / (radii * radii)).Length();
+        var smaller = MathF.Min(radii.X, radii.Y);
+        if (k < 1e-4f || gradient < 1e-8f)
+        {
+            return -smaller;
+        }
+
+        return (k - 1f) * smaller;
     }
 
     // Distance to the nearest edge, negative when an odd number of edges cross the ray to the
