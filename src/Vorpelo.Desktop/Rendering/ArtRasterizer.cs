@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vorpelo.Platform.Rendering.Art;
 
 namespace Vorpelo.Desktop.Rendering;
@@ -64,6 +65,7 @@ internal sealed class ArtRasterizer
         return image;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(ArtShape shape, PixelGrid grid, float[] accumulated)
     {
         var outlineWidth = shape.OutlineWidth > 0f && shape.Outline.A > 0f ? shape.OutlineWidth : 0f;
@@ -103,6 +105,7 @@ internal sealed class ArtRasterizer
     }
 
     // Pixels near an edge are sampled; those wholly inside or outside the shape are decided at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompositePixels(ArtShape shape, in ShapePaint paint, in PixelGrid grid, float[] accumulated, int x0, int y0, int x1, int y1)
     {
         var reach = grid.Reach(1, 1);
@@ -148,6 +151,7 @@ internal sealed class ArtRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillBlock(Vector4 fill, in PixelGrid grid, float[] accumulated, int x0, int y0, int x1, int y1)
     {
         for (var y = y0; y <= y1; y++)

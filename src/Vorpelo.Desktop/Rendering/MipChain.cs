@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorpelo.Desktop.Rendering;
 
 /// <summary>
@@ -48,6 +50,7 @@ internal sealed class MipChain
         return new MipChain(data, levels);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte[] data, int source, int width, int height, int target, int w, int h)
     {
         for (var y = 0; y < h; y++)
