@@ -32,17 +32,24 @@ internal static class WindowHost
 
         using var frameLog = frameTimes;
         RaylibLog.Install();
+
+        // Neither the game's set-up nor the fonts' glyphs need the window: they are made while it opens.
+        var setup = StartupWork<GameRun>.Start("game set-up", () => GameSetup.Start(new RealClock(), settings));
+        var fonts = StartupWork<SystemFonts>.Start("font loading", () => SystemFonts.Load(new FontLocator()));
         using var window = GameWindow.Open(options.Width, options.Height, environment, paced: frameTimes is null, out var problem);
         if (window is null)
         {
             errors.WriteLine($"vorpelo: cannot start: {problem}. Start it from a desktop session, or use --headless to run without a window.");
+            fonts.Join().Dispose();
+            setup.Join().Dispose();
             return ExitCodes.CannotStart;
         }
 
-        using var run = GameSetup.Start(new RealClock(), settings);
+        using var run = setup.Join();
         var engine = run.Engine;
+        engine.Context.BindToCurrentThread();
         var art = new ArtTextures(engine.Art, new ArtRasterizer());
-        using var renderer = new RaylibRenderer(art, TextPainter.LoadSystemFonts(new FontLocator()));
+        using var renderer = new RaylibRenderer(art, TextPainter.Upload(fonts.Join()));
         var reclaimer = HeapReclaimer.ForProcess();
         engine.Renderer = renderer;
         engine.InputSource = new RaylibInput();
