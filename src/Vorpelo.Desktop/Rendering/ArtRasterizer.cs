@@ -16,6 +16,9 @@ internal sealed class ArtRasterizer
     // Pixels are first looked at in square blocks: most of a shape's box is wholly inside or outside it.
     private const int BlockPixels = 4;
 
+    // Rows a thread draws at a time; smaller pictures are drawn on the calling thread alone.
+    private const int BandRows = 64;
+
     private readonly int _samples;
 
     public ArtRasterizer(int samplesPerAxis = 2)
@@ -52,21 +55,36 @@ internal sealed class ArtRasterizer
 
         var target = new PixelGrid(art, width, height, _samples);
         var accumulated = new float[width * height * 4];
-        foreach (var shape in art.Shapes)
+        var bands = (height + BandRows - 1) / BandRows;
+        if (bands > 1)
         {
-            Composite(shape, target, accumulated);
+            // Rows do not depend on each other: a large picture's bands are drawn side by side.
+            Parallel.For(0, bands, band => Draw(art, target, accumulated, band * BandRows, Math.Min(height, (band + 1) * BandRows) - 1, image.Pixels));
         }
-
-        for (var i = 0; i < accumulated.Length; i++)
+        else
         {
-            image.Pixels[i] = (byte)MathF.Round(Math.Clamp(accumulated[i], 0f, 1f) * 255f);
+            Draw(art, target, accumulated, 0, height - 1, image.Pixels);
         }
 
         return image;
     }
 
+    // Every shape in order over the rows from firstRow to lastRow, then those rows as bytes.
+    private void Draw(VectorArt art, in PixelGrid grid, float[] accumulated, int firstRow, int lastRow, byte[] pixels)
+    {
+        foreach (var shape in art.Shapes)
+        {
+            Composite(shape, grid, accumulated, firstRow, lastRow);
+        }
+
+        for (var i = firstRow * grid.Width * 4; i < (lastRow + 1) * grid.Width * 4; i++)
+        {
+            pixels[i] = (byte)MathF.Round(Math.Clamp(accumulated[i], 0f, 1f) * 255f);
+        }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Composite(ArtShape shape, PixelGrid grid, float[] accumulated)
+    private void Composite(ArtShape shape, in PixelGrid grid, float[] accumulated, int firstRow, int lastRow)
     {
         var outlineWidth = shape.OutlineWidth > 0f && shape.Outline.A > 0f ? shape.OutlineWidth : 0f;
         if (shape.Fill.A <= 0f && outlineWidth <= 0f)
@@ -81,6 +99,8 @@ internal sealed class ArtRasterizer
         }
 
         var (x0, y0, x1, y1) = grid.PixelRange(min, max);
+        y0 = Math.Max(y0, firstRow);
+        y1 = Math.Min(y1, lastRow);
         var paint = new ShapePaint(Premultiply(shape.Fill), Premultiply(shape.Outline), outlineWidth, grid.SampleUnits);
         for (var by = y0; by <= y1; by += BlockPixels)
         {

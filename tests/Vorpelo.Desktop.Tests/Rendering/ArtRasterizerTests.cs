@@ -195,13 +195,15 @@ public sealed class ArtRasterizerTests
     }
 
     [Theory]
-    [InlineData("long thin ellipse")]
-    [InlineData("outlined ellipse")]
-    [InlineData("outlined star")]
-    [InlineData("outlined rounded rectangle")]
-    [InlineData("ring")]
-    [InlineData("line")]
-    public void Pixels_settled_without_sampling_match_sampling_every_pixel(string kind)
+    [InlineData("long thin ellipse", Side)]
+    [InlineData("outlined ellipse", Side)]
+    [InlineData("outlined star", Side)]
+    [InlineData("outlined rounded rectangle", Side)]
+    [InlineData("ring", Side)]
+    [InlineData("line", Side)]
+    [InlineData("outlined star", 200)]
+    [InlineData("outlined ellipse", 300)]
+    public void Pixels_settled_without_sampling_match_sampling_every_pixel(string kind, int side)
     {
         ArtShape shape = kind switch
         {
@@ -213,8 +215,8 @@ public sealed class ArtRasterizerTests
             _ => new LineShape(new Vector2(-0.9f, -0.7f), new Vector2(0.8f, 0.75f), 0.08f, Color.White),
         };
 
-        var image = Draw(shape);
-        var sampled = SampleEveryPixel(shape);
+        var image = Rasterizer.Rasterize(new VectorArt(2f, 2f, [shape]), side);
+        var sampled = SampleEveryPixel(shape, side);
         for (var i = 0; i < image.Pixels.Length; i++)
         {
             Assert.InRange(image.Pixels[i], sampled[i] - 1, sampled[i] + 1);
@@ -228,15 +230,15 @@ public sealed class ArtRasterizerTests
 
     // The rasteriser's own model, pixel by pixel with no shortcut: 2 by 2 sub-samples, each covered
     // along a ramp one sub-sample wide, the outline the band between the shape and its inside.
-    private static int[] SampleEveryPixel(ArtShape shape)
+    private static int[] SampleEveryPixel(ArtShape shape, int side)
     {
         const int Samples = 2;
-        var unit = 2f / Side;
+        var unit = 2f / side;
         var ramp = unit / Samples;
-        var pixels = new int[Side * Side * 4];
-        for (var y = 0; y < Side; y++)
+        var pixels = new int[side * side * 4];
+        for (var y = 0; y < side; y++)
         {
-            for (var x = 0; x < Side; x++)
+            for (var x = 0; x < side; x++)
             {
                 var whole = 0f;
                 var inner = 0f;
@@ -256,7 +258,7 @@ public sealed class ArtRasterizerTests
                 for (var c = 0; c < 4; c++)
                 {
                     var value = (fill[c] * inner) + (shape.OutlineWidth > 0f ? outline[c] * (whole - inner) : 0f);
-                    pixels[(((y * Side) + x) * 4) + c] = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+                    pixels[(((y * side) + x) * 4) + c] = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
                 }
             }
         }
