@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Vorpelo.Platform.Rendering.Art;
 
 namespace Vorpelo.Desktop.Rendering;
@@ -59,7 +60,15 @@ internal sealed class ArtRasterizer
         if (bands > 1)
         {
             // Rows do not depend on each other: a large picture's bands are drawn side by side.
-            Parallel.For(0, bands, band => Draw(art, target, accumulated, band * BandRows, Math.Min(height, (band + 1) * BandRows) - 1, image.Pixels));
+            try
+            {
+                Parallel.For(0, bands, band => Draw(art, target, accumulated, band * BandRows, Math.Min(height, (band + 1) * BandRows) - 1, image.Pixels));
+            }
+            catch (AggregateException e)
+            {
+                // Every band meets the same fault; it is thrown as a single picture's would be.
+                ExceptionDispatchInfo.Capture(e.Flatten().InnerExceptions[0]).Throw();
+            }
         }
         else
         {
@@ -83,6 +92,8 @@ internal sealed class ArtRasterizer
         }
     }
 
+    // The loops below are compiled optimised at once: the rest of the start runs quickly compiled
+    // code, which would slow them several times over while the first pictures are made.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(ArtShape shape, in PixelGrid grid, float[] accumulated, int firstRow, int lastRow)
     {

@@ -52,6 +52,7 @@ internal sealed class MipChain
         return new MipChain(data, levels);
     }
 
+    // A loop over every pixel: compiled optimised at once, not first at the quick tier.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte[] data, int channels, int source, int width, int height, int target, int w, int h)
     {

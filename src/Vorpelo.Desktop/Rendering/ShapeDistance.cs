@@ -10,6 +10,7 @@ namespace Vorpelo.Desktop.Rendering;
 /// </summary>
 internal static class ShapeDistance
 {
+    // Called for every sampled pixel: compiled optimised at once, not first at the quick tier.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float To(ArtShape shape, Vector2 p) => shape switch
     {

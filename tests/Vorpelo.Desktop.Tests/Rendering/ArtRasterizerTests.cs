@@ -223,6 +223,16 @@ public sealed class ArtRasterizerTests
         }
     }
 
+    [Theory]
+    [InlineData(Side)]
+    [InlineData(256)]
+    public void A_shape_it_cannot_draw_is_refused_the_same_way_at_any_size(int side)
+    {
+        var art = new VectorArt(2f, 2f, [new CircleShape(Vector2.Zero, 0.5f, Color.White), new UnknownShape()]);
+
+        Assert.Throws<NotSupportedException>(() => Rasterizer.Rasterize(art, side));
+    }
+
     private static ArtImage Draw(params ArtShape[] shapes) => Rasterizer.Rasterize(new VectorArt(2f, 2f, shapes), Side);
 
     private static (int X, int Y) PixelAt(Vector2 point) =>
@@ -269,6 +279,8 @@ public sealed class ArtRasterizerTests
     // An L: the square from -0.8 to 0.8 without its top-right part above and right of -0.2.
     private static Vector2[] LShape() =>
         [new(-0.8f, -0.8f), new(0.8f, -0.8f), new(0.8f, -0.2f), new(-0.2f, -0.2f), new(-0.2f, 0.8f), new(-0.8f, 0.8f)];
+
+    private sealed record UnknownShape() : ArtShape(Color.White, default, 0f);
 
     private static void AssertColor(Color expected, Color actual)
     {
