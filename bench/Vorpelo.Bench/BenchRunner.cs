@@ -30,7 +30,7 @@ internal static class BenchRunner
             rows.AddRange(PaceFigure.Measure(options, progress));
         }
 
-        if (command is BenchCommand.All or BenchCommand.Draw or BenchCommand.Window or BenchCommand.Startup or BenchCommand.Memory)
+        if (command is BenchCommand.All or BenchCommand.Draw or BenchCommand.Window or BenchCommand.Baseline or BenchCommand.Startup or BenchCommand.Memory)
         {
             rows.AddRange(WindowFigures(options, progress));
         }
@@ -68,23 +68,36 @@ internal static class BenchRunner
                 }
             }
 
+            if (all || command is BenchCommand.Startup or BenchCommand.Baseline)
+            {
+                rows.Add(FigureRow.Skipped(StartupFigure.BaselineName, "-", reason));
+            }
+
             if (all || command == BenchCommand.Startup)
             {
                 rows.Add(FigureRow.Skipped(StartupFigure.Name, $"≤ {Units.Seconds(Budgets.FirstFrameSeconds)}", reason));
+                rows.Add(FigureRow.Skipped(StartupFigure.RatioName, StartupFigure.RatioBudget, reason));
+            }
+
+            if (all || command is BenchCommand.Memory or BenchCommand.Baseline)
+            {
+                rows.Add(FigureRow.Skipped(MemoryFigure.BaselineName, "-", reason));
             }
 
             if (all || command == BenchCommand.Memory)
             {
                 rows.Add(FigureRow.Skipped(MemoryFigure.Name, MemoryFigure.Budget, reason));
+                rows.Add(FigureRow.Skipped(MemoryFigure.ExcessName, MemoryFigure.ExcessBudget, reason));
             }
 
             return rows;
         }
 
-        if (all || command == BenchCommand.Startup)
+        if (all || command is BenchCommand.Startup or BenchCommand.Baseline)
         {
-            progress.WriteLine("vorpelo-bench: start-up runs");
-            rows.AddRange(Guarded(StartupFigure.Name, () => [StartupFigure.Measure(display, options)]));
+            var withGame = command != BenchCommand.Baseline;
+            progress.WriteLine(withGame ? "vorpelo-bench: start-up runs, the game's alternating with the bare window's" : "vorpelo-bench: start-up runs of the bare window");
+            rows.AddRange(Guarded(withGame ? StartupFigure.Name : StartupFigure.BaselineName, () => StartupFigure.Measure(display, options, withGame)));
         }
 
         if (all || command == BenchCommand.Window)
@@ -102,10 +115,13 @@ internal static class BenchRunner
             rows.AddRange(Guarded(DrawRatioFigure.Name, () => [.. DrawRatioFigure.Measure(display, options)]));
         }
 
-        if (all || command == BenchCommand.Memory)
+        if (all || command is BenchCommand.Memory or BenchCommand.Baseline)
         {
-            progress.WriteLine($"vorpelo-bench: resident memory over {options.MemoryMinutes} min of play");
-            rows.AddRange(Guarded(MemoryFigure.Name, () => [MemoryFigure.Measure(display, options)]));
+            var withGame = command != BenchCommand.Baseline;
+            progress.WriteLine(withGame
+                ? $"vorpelo-bench: resident memory over {options.MemoryMinutes} min of play, the bare window beside the game"
+                : $"vorpelo-bench: resident memory of the bare window over {options.MemoryMinutes} min");
+            rows.AddRange(Guarded(withGame ? MemoryFigure.Name : MemoryFigure.BaselineName, () => MemoryFigure.Measure(display, options, withGame)));
         }
 
         return rows;

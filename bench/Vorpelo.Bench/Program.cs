@@ -1,5 +1,13 @@
+using System.Diagnostics;
 using Vorpelo.Bench;
+using Vorpelo.Bench.Baseline;
 using Vorpelo.Bench.Options;
+
+var startedAt = Stopwatch.GetTimestamp();
+if (args.Length > 0 && args[0] == BareWindow.Command)
+{
+    return BareWindow.Run(args[1..], startedAt);
+}
 
 BenchOptions options;
 try

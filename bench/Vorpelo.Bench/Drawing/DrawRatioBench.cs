@@ -46,7 +46,10 @@ internal static class DrawRatioBench
         var art = new ArtTextures(engine.Art, new ArtRasterizer());
         using var ours = new EngineDrawScene(workload, art, TextPainter.LoadSystemFonts(new FontLocator()), engine);
         art.Refresh();
-        if (!art.TryGet(DrawWorkload.ArtId, 0f, out var texture))
+
+        // Asked at the size the engine draws it, so both sides share the one texture it keeps.
+        var drawnSide = MathF.Max(DrawWorkload.SpriteSize.X, DrawWorkload.SpriteSize.Y) * Raylib.GetScreenHeight() * 0.5f / DrawWorkload.View.OrthographicSize;
+        if (!art.TryGet(DrawWorkload.ArtId, drawnSide, out var texture))
         {
             throw new InvalidOperationException("The workload's picture has no texture.");
         }

@@ -14,6 +14,9 @@ internal enum BenchCommand
     /// <summary>The game window's frame time.</summary>
     Window,
 
+    /// <summary>The bench's bare Raylib window: its start and its resident memory, what the game is compared with.</summary>
+    Baseline,
+
     /// <summary>Start of the process to the first frame on the screen.</summary>
     Startup,
 

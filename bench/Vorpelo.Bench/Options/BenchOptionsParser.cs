@@ -14,8 +14,11 @@ internal static class BenchOptionsParser
           frames     Headless frame time (median, p99) and bytes allocated per frame.
           draw       A bare Raylib loop and the engine drawing the same sprites and labels: the ratio.
           window     The game window's frame time at 1280x720.
-          startup    Start of the process to the first drawn frame (median of several runs).
-          memory     The game window's resident memory after 10 minutes of play, and whether it stays flat.
+          baseline   A bare Raylib-cs window with the game's font: its start and its resident memory.
+          startup    Start of the process to the first drawn frame (median of several runs), and as a
+                     ratio to the bare window's, measured in the same run.
+          memory     The game window's resident memory after 10 minutes of play, whether it stays flat,
+                     and its excess over the bare window's, run beside it.
           micro      BenchmarkDotNet micro-benchmarks: physics step, draw sort, routine resume.
           pace       The player's life held at a wall and in the open, a newcomer autopilot's life, and
                      the bots' kills per minute, over ten seeds from --seed.
@@ -28,8 +31,8 @@ internal static class BenchOptionsParser
           --window-seconds N Seconds of the game window timed after 2 s of warm-up (default 8).
           --sprites N        Sprites of the drawing ratio (default 500).
           --labels N         Text labels of the drawing ratio (default 60).
-          --runs N           Runs of the start-up figure (default 5).
-          --memory-minutes N Minutes the game window plays for the memory figure (default 10).
+          --runs N           Runs of the start-up figure, each of the game and of the bare window (default 5).
+          --memory-minutes N Minutes the game and the bare window run for the memory figure (default 10).
           --seed N           The game's random seed (default 1).
           --help             Show this text.
 
@@ -81,6 +84,7 @@ internal static class BenchOptionsParser
         "frames" => BenchCommand.Frames,
         "draw" => BenchCommand.Draw,
         "window" => BenchCommand.Window,
+        "baseline" => BenchCommand.Baseline,
         "startup" => BenchCommand.Startup,
         "memory" => BenchCommand.Memory,
         "micro" => BenchCommand.Micro,

@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
+using Vorpelo.Bench.Baseline;
 
 namespace Vorpelo.Bench.Window;
 
 /// <summary>
-/// One run of the game executable that was built beside the bench, on a given display, to its end.
-/// Each line it writes to standard error is kept with the time it arrived, counted from just
-/// before the process was started.
+/// One run of the game executable that was built beside the bench (or of the bench's own bare
+/// window), on a given display, to its end. Each line it writes to standard error is kept with
+/// the time it arrived, counted from just before the process was started.
 /// </summary>
 internal sealed class GameLaunch
 {
@@ -30,10 +32,19 @@ internal sealed class GameLaunch
     /// A run that may last up to <paramref name="patience"/>, calling <paramref name="onTick"/>
     /// with the running process about once a second until it ends.
     /// </summary>
-    public static GameLaunch Run(string display, IReadOnlyList<string> arguments, TimeSpan patience, Action<Process>? onTick)
+    public static GameLaunch Run(string display, IReadOnlyList<string> arguments, TimeSpan patience, Action<Process>? onTick) =>
+        Start(StartInfo("vorpelo", arguments), display, patience, onTick);
+
+    /// <summary>The bench's bare window for <paramref name="seconds"/>, watched like the game.</summary>
+    public static GameLaunch RunBareWindow(string display, double seconds, TimeSpan patience, Action<Process>? onTick) =>
+        Start(StartInfo("Vorpelo.Bench", [BareWindow.Command, "--seconds", seconds.ToString(CultureInfo.InvariantCulture)]), display, patience, onTick);
+
+    private static GameLaunch Start(ProcessStartInfo start, string display, TimeSpan patience, Action<Process>? onTick)
     {
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
         var launch = new GameLaunch();
-        using var process = new Process { StartInfo = StartInfo(display, arguments) };
+        using var process = new Process { StartInfo = start };
         var watch = new Stopwatch();
         process.ErrorDataReceived += (_, e) =>
         {
@@ -68,14 +79,14 @@ internal sealed class GameLaunch
         return launch;
     }
 
-    private static ProcessStartInfo StartInfo(string display, IReadOnlyList<string> arguments)
+    private static ProcessStartInfo StartInfo(string assembly, IReadOnlyList<string> arguments)
     {
         // The native launcher where the SDK made one, as a player starts the game; else through the dotnet host.
-        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "vorpelo.exe" : "vorpelo");
+        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? assembly + ".exe" : assembly);
         var start = File.Exists(launcher) ? new ProcessStartInfo(launcher) : new ProcessStartInfo("dotnet");
         if (!File.Exists(launcher))
         {
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "vorpelo.dll"));
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly + ".dll"));
         }
 
         foreach (var argument in arguments)
@@ -86,8 +97,6 @@ internal sealed class GameLaunch
         start.UseShellExecute = false;
         start.RedirectStandardError = true;
         start.RedirectStandardOutput = true;
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
         return start;
     }
 }

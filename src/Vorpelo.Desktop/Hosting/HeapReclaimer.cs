@@ -1,10 +1,11 @@
 namespace Vorpelo.Desktop.Hosting;
 
 /// <summary>
-/// Gives memory back to the system after a burst of rasterising pictures. Rasterising leaves tens
-/// of megabytes of short-lived buffers that the collector would keep committed; one compacting
-/// collection, once the pictures have been quiet for a moment, returns them. That is a pause of a
-/// few milliseconds just after start-up or after the view first zooms in closer, never in steady play.
+/// Gives memory back to the system after a burst of rasterising pictures. Rasterising leaves
+/// short-lived buffers that the collector would keep committed, and uploading them leaves free
+/// blocks in the C heap; one compacting collection and a trim of that heap, once the pictures have
+/// been quiet for a moment, return them. That is a pause of a few milliseconds after start-up or
+/// after new pictures were first drawn, never while nothing new is being drawn.
 /// </summary>
 internal sealed class HeapReclaimer(Action collect)
 {
@@ -15,7 +16,11 @@ internal sealed class HeapReclaimer(Action collect)
     private double _changedAt;
 
     public static HeapReclaimer ForProcess() =>
-        new(() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+        new(() =>
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+        });
 
     /// <param name="now">Seconds of real time.</param>
     /// <param name="uploads">Textures made so far.</param>

@@ -34,20 +34,30 @@ internal static class WindowHost
 
         using var frameLog = frameTimes;
         RaylibLog.Install();
+
+        // Neither the game's set-up nor the fonts' glyphs need the window: they are made while it opens.
+        // The audio device opens before the set-up, which loads the game's sounds into it.
+        var audio = StartupWork<RaylibSoundOutput>.Start("audio", RaylibSoundOutput.Open);
+        var setup = StartupWork<GameRun>.Start("game set-up", () => GameSetup.Start(new RealClock(), settings, audio.Join()));
+        var fonts = StartupWork<SystemFonts>.Start("font loading", () => SystemFonts.Load(new FontLocator()));
         using var window = GameWindow.Open(options.Width, options.Height, environment, paced: frameTimes is null, out var problem);
         if (window is null)
         {
             errors.WriteLine($"vorpelo: cannot start: {problem}. Start it from a desktop session, or use --headless to run without a window.");
+            fonts.Join().Dispose();
+            setup.Join().Dispose();
+            audio.Join().Dispose();
             return ExitCodes.CannotStart;
         }
 
-        using var sound = RaylibSoundOutput.Open();
-        using var run = GameSetup.Start(new RealClock(), settings, sound);
+        using var sound = audio.Join();
+        using var run = setup.Join();
         var engine = run.Engine;
+        engine.Context.BindToCurrentThread();
         var startOptions = GameOptions.Of(engine);
         window.ApplyStartOptions(startOptions.Fullscreen, startOptions.FrameCap, paced: frameTimes is null);
         var art = new ArtTextures(engine.Art, new ArtRasterizer());
-        using var renderer = new RaylibRenderer(art, TextPainter.LoadSystemFonts(new FontLocator()));
+        using var renderer = new RaylibRenderer(art, TextPainter.Upload(fonts.Join()));
         var reclaimer = HeapReclaimer.ForProcess();
         engine.Renderer = renderer;
         engine.InputSource = new RaylibInput();

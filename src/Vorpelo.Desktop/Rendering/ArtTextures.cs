@@ -7,13 +7,15 @@ using Vorpelo.Platform.Rendering.Art;
 namespace Vorpelo.Desktop.Rendering;
 
 /// <summary>
-/// The GPU textures of the art catalogue. Each picture is rasterised when it is registered (or
-/// replaced, which the catalogue's version reveals) at a modest size; a picture drawn larger
-/// than its texture is rasterised again, sharper, in the background and swapped in when ready.
+/// The GPU textures of the art catalogue. A picture is rasterised the first time it is drawn, at
+/// the power of two that covers the size it is drawn at, so a start makes only the pictures its
+/// first frame shows and each texture is no larger than its use. A picture drawn larger than its
+/// texture is rasterised again, sharper, in the background and swapped in when ready; one that
+/// is replaced (the catalogue's version reveals it) is made again when next drawn.
 /// </summary>
 internal sealed unsafe class ArtTextures : IDisposable
 {
-    public const int FirstSide = 128;
+    public const int MinSide = 32;
     public const int MaxSide = 1024;
 
     // Slight magnification is invisible; beyond this a picture is worth sharpening.
@@ -39,13 +41,13 @@ internal sealed unsafe class ArtTextures : IDisposable
     /// <summary>Sharper textures are being rasterised in the background.</summary>
     public bool Busy => _sharpening > 0;
 
-    /// <summary>Once a frame: new pictures rasterised, sharper ones swapped in. Cheap when nothing changed.</summary>
+    /// <summary>Once a frame: replaced pictures let go, sharper ones swapped in. Cheap when nothing changed.</summary>
     public void Refresh()
     {
         if (_catalog.Version != _version)
         {
             _version = _catalog.Version;
-            AddChanged();
+            DropReplaced();
         }
 
         while (_sharpened.TryDequeue(out var done))
@@ -61,11 +63,17 @@ internal sealed unsafe class ArtTextures : IDisposable
 
     /// <summary>
     /// The texture of a picture about to be drawn <paramref name="drawnSide"/> pixels along its
-    /// longest side. A missing id is reported once and then draws nothing.
+    /// longest side, rasterised now if this is its first use. A missing id is reported once and
+    /// then draws nothing.
     /// </summary>
     public bool TryGet(string id, float drawnSide, out Texture2D texture)
     {
-        if (_textures.TryGetValue(id, out var entry))
+        if (!_textures.TryGetValue(id, out var entry) && _catalog.TryGet(id, out var art))
+        {
+            entry = Add(id, art, drawnSide);
+        }
+
+        if (entry is not null)
         {
             if (drawnSide > entry.Wanted && float.IsFinite(drawnSide))
             {
@@ -95,34 +103,43 @@ internal sealed unsafe class ArtTextures : IDisposable
         _textures.Clear();
     }
 
-    private void AddChanged()
+    /// <summary>The power of two that covers a drawn size, within the sizes textures are made at.</summary>
+    public static int SideFor(float drawnSide) =>
+        float.IsFinite(drawnSide) && drawnSide > MinSide
+            ? (int)Math.Min(MaxSide, BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(MathF.Min(drawnSide, MaxSide))))
+            : MinSide;
+
+    private Entry Add(string id, VectorArt art, float drawnSide)
     {
-        var pending = new List<(string Id, VectorArt Art)>();
-        foreach (var (id, art) in _catalog.All)
+        var drawable = ArtRasterizer.IsDrawable(art);
+        if (!drawable)
         {
-            if (!_textures.TryGetValue(id, out var entry) || !ReferenceEquals(entry.Art, art))
+            DebugLog.Warning($"The art '{id}' has an empty box ({art.Width} by {art.Height}); it draws as nothing.");
+        }
+
+        var side = SideFor(drawnSide);
+        var entry = new Entry(id, art, Upload(RasterizeOrEmpty(id, art, side)), drawable ? side : MaxSide);
+        _textures[id] = entry;
+        _reportedMissing.Remove(id);
+        return entry;
+    }
+
+    // A replaced picture's texture goes; its next use rasterises the new art.
+    private void DropReplaced()
+    {
+        var replaced = new List<string>();
+        foreach (var (id, entry) in _textures)
+        {
+            if (!_catalog.TryGet(id, out var art) || !ReferenceEquals(entry.Art, art))
             {
-                pending.Add((id, art));
+                Raylib.UnloadTexture(entry.Texture);
+                replaced.Add(id);
             }
         }
 
-        var images = new ArtImage[pending.Count];
-        Parallel.For(0, pending.Count, i => images[i] = RasterizeOrEmpty(pending[i].Id, pending[i].Art, FirstSide));
-        for (var i = 0; i < pending.Count; i++)
+        foreach (var id in replaced)
         {
-            var (id, art) = pending[i];
-            if (!ArtRasterizer.IsDrawable(art))
-            {
-                DebugLog.Warning($"The art '{id}' has an empty box ({art.Width} by {art.Height}); it draws as nothing.");
-            }
-
-            if (_textures.TryGetValue(id, out var old))
-            {
-                Raylib.UnloadTexture(old.Texture);
-            }
-
-            _textures[id] = new Entry(id, art, Upload(images[i]), ArtRasterizer.IsDrawable(art) ? FirstSide : MaxSide);
-            _reportedMissing.Remove(id);
+            _textures.Remove(id);
         }
     }
 
@@ -151,7 +168,7 @@ internal sealed unsafe class ArtTextures : IDisposable
 
         entry.Sharpening = true;
         _sharpening++;
-        RasterizeInBackground(entry, Math.Min(MaxSide, (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(entry.Wanted))));
+        RasterizeInBackground(entry, SideFor(entry.Wanted));
     }
 
     // Its own method: a lambda in the caller would allocate its captures on every call, not only when used.

@@ -3,17 +3,13 @@ using Raylib_cs;
 namespace Vorpelo.Desktop.Rendering;
 
 /// <summary>
-/// One loaded typeface: a TrueType file rasterised at a large size, filtered and mipmapped so it
-/// stays smooth when drawn small, or Raylib's built-in font.
+/// One typeface on the GPU: a TrueType file's atlas, filtered through its mipmaps so it stays
+/// smooth when drawn small, or Raylib's built-in font.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     /// <summary>Large enough for titles on a large screen; mipmaps keep it clean at small sizes.</summary>
     public const int LoadSize = 72;
-
-    // Wide gaps between glyphs in the atlas, so the smaller mipmap levels do not bleed.
-    private const int AtlasPadding = 8;
-    private const int SkylinePacking = 1;
 
     private readonly bool _ownsFont;
 
@@ -60,49 +56,39 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Loads a TrueType file, or returns null (with the reason) when it cannot be read.</summary>
     public static FontFace? Load(string path, out string? problem)
     {
-        byte[] data;
-        try
+        using var atlas = FontAtlas.Load(path, out problem);
+        return atlas is null ? null : Upload(atlas);
+    }
+
+    /// <summary>Uploads an atlas made ready beforehand; the face owns its glyphs from then on.</summary>
+    public static FontFace Upload(FontAtlas atlas)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = atlas.Pixels.Data)
         {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message.TrimEnd().TrimEnd('.');
-            return null;
+            texture = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = pixels,
+                Width = atlas.Width,
+                Height = atlas.Height,
+                Mipmaps = atlas.Pixels.Levels,
+                Format = atlas.Format,
+            });
         }
 
-        var codepoints = Codepoints();
-        fixed (byte* bytes = data)
-        fixed (int* points = codepoints)
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var (glyphs, recs) = atlas.TakeGlyphs();
+        var font = new Font
         {
-            var glyphs = Raylib.LoadFontData(bytes, data.Length, LoadSize, points, codepoints.Length, FontType.Default);
-            if (glyphs is null)
-            {
-                problem = "not a TrueType font";
-                return null;
-            }
-
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, AtlasPadding, SkylinePacking);
-            CropToGlyphs(&atlas, recs, codepoints.Length);
-            PremultiplyGrayAlpha(atlas);
-            var texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            Raylib.GenTextureMipmaps(&texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            var font = new Font
-            {
-                BaseSize = LoadSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = AtlasPadding,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-            problem = null;
-            return new FontFace(font, ownsFont: true, path);
-        }
+            BaseSize = LoadSize,
+            GlyphCount = atlas.Count,
+            GlyphPadding = FontAtlas.Padding,
+            Texture = texture,
+            Recs = (Rectangle*)recs,
+            Glyphs = (GlyphInfo*)glyphs,
+        };
+        return new FontFace(font, ownsFont: true, atlas.Path);
     }
 
     public static FontFace BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false, "built-in");
@@ -129,41 +115,6 @@ internal sealed unsafe class FontFace : IDisposable
         if (_ownsFont)
         {
             Raylib.UnloadFont(Font);
-        }
-    }
-
-    // Raylib sizes the atlas as a generous power-of-two square (2048 by 2048 for this glyph set),
-    // and the packer fills it from the top, so most of it is empty. Cut to the rows in use,
-    // rounded so the mipmap levels stay aligned: it saves tens of megabytes of texture memory.
-    private static void CropToGlyphs(Image* atlas, Rectangle* recs, int count)
-    {
-        const int alignment = 64;
-        var bottom = 0f;
-        for (var i = 0; i < count; i++)
-        {
-            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + AtlasPadding);
-        }
-
-        var height = Math.Min(atlas->Height, ((int)MathF.Ceiling(bottom) + alignment - 1) / alignment * alignment);
-        if (height < atlas->Height)
-        {
-            Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));
-        }
-    }
-
-    // The atlas is white with coverage in alpha; premultiplied, the grey channel equals alpha.
-    private static void PremultiplyGrayAlpha(Image atlas)
-    {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
-        {
-            return;
-        }
-
-        var pixels = (byte*)atlas.Data;
-        var count = atlas.Width * atlas.Height;
-        for (var i = 0; i < count; i++)
-        {
-            pixels[i * 2] = pixels[(i * 2) + 1];
         }
     }
 }

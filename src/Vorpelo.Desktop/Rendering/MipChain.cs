@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorpelo.Desktop.Rendering;
 
 /// <summary>
 /// A picture with all its smaller levels, each half the one before (2×2 box filter on the
 /// premultiplied pixels), laid out one after another as the GPU upload expects. Made on the
-/// CPU, where it is cheap, rather than by the driver, which is slow on software GL.
+/// CPU, where it is cheap and needs no window, rather than by the driver, which is slow on
+/// software GL (its first mipmap costs it most of a tenth of a second).
 /// </summary>
 internal sealed class MipChain
 {
@@ -17,10 +20,11 @@ internal sealed class MipChain
 
     public int Levels { get; }
 
-    public static MipChain Build(ArtImage image)
+    public static MipChain Build(ArtImage image) => Build(image.Pixels, image.Width, image.Height, 4);
+
+    /// <param name="pixels">Rows from the top, <paramref name="channels"/> bytes a pixel, premultiplied.</param>
+    public static MipChain Build(ReadOnlySpan<byte> pixels, int width, int height, int channels)
     {
-        var width = image.Width;
-        var height = image.Height;
         var levels = 1;
         var total = width * height;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
@@ -30,17 +34,17 @@ internal sealed class MipChain
             total += w * h;
         }
 
-        var data = new byte[total * 4];
-        Array.Copy(image.Pixels, data, image.Pixels.Length);
+        var data = new byte[total * channels];
+        pixels[..(width * height * channels)].CopyTo(data);
         var source = 0;
-        var target = image.Pixels.Length;
+        var target = width * height * channels;
         for (var level = 1; level < levels; level++)
         {
             var w = Math.Max(1, width / 2);
             var h = Math.Max(1, height / 2);
-            Halve(data, source, width, height, target, w, h);
+            Halve(data, channels, source, width, height, target, w, h);
             source = target;
-            target += w * h * 4;
+            target += w * h * channels;
             width = w;
             height = h;
         }
@@ -48,7 +52,9 @@ internal sealed class MipChain
         return new MipChain(data, levels);
     }
 
-    private static void Halve(byte[] data, int source, int width, int height, int target, int w, int h)
+    // A loop over every pixel: compiled optimised at once, not first at the quick tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Halve(byte[] data, int channels, int source, int width, int height, int target, int w, int h)
     {
         for (var y = 0; y < h; y++)
         {
@@ -58,12 +64,12 @@ internal sealed class MipChain
             {
                 var x0 = Math.Min(2 * x, width - 1);
                 var x1 = Math.Min((2 * x) + 1, width - 1);
-                var a = source + (((y0 * width) + x0) * 4);
-                var b = source + (((y0 * width) + x1) * 4);
-                var c = source + (((y1 * width) + x0) * 4);
-                var d = source + (((y1 * width) + x1) * 4);
-                var o = target + (((y * w) + x) * 4);
-                for (var k = 0; k < 4; k++)
+                var a = source + (((y0 * width) + x0) * channels);
+                var b = source + (((y0 * width) + x1) * channels);
+                var c = source + (((y1 * width) + x0) * channels);
+                var d = source + (((y1 * width) + x1) * channels);
+                var o = target + (((y * w) + x) * channels);
+                for (var k = 0; k < channels; k++)
                 {
                     data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
                 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vorpelo.Platform.Rendering.Art;
 
 namespace Vorpelo.Desktop.Rendering;
@@ -9,6 +10,8 @@ namespace Vorpelo.Desktop.Rendering;
 /// </summary>
 internal static class ShapeDistance
 {
+    // Called for every sampled pixel: compiled optimised at once, not first at the quick tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float To(ArtShape shape, Vector2 p) => shape switch
     {
         CircleShape c => Vector2.Distance(p, c.Center) - c.Radius,
@@ -19,6 +22,15 @@ internal static class ShapeDistance
         PolygonShape g => Polygon(p, g.Points),
         _ => throw new NotSupportedException($"No rasteriser for the shape {shape.GetType().Name}."),
     };
+
+    /// <summary>
+    /// A bound on <see cref="To"/>: the same sign, never further from zero, and changing no faster
+    /// than the point moves, so every point within r of <paramref name="p"/> has a distance at
+    /// least this bound's size less r, on the same side. <see cref="To"/> itself for every shape
+    /// but the ellipse, whose distance is an approximation.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float AtLeast(ArtShape shape, Vector2 p) => shape is EllipseShape e ? EllipseBound(p - e.Center, e.Radii) : To(shape, p);
 
     /// <summary>The shape's extent in picture units, before anti-aliasing.</summary>
     public static (Vector2 Min, Vector2 Max) Bounds(ArtShape shape)
@@ -59,6 +71,7 @@ internal static class ShapeDistance
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float RoundedRect(Vector2 p, Vector2 half, float radius)
     {
         half = Vector2.Abs(half);
@@ -67,6 +80,7 @@ internal static class ShapeDistance
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -77,6 +91,7 @@ internal static class ShapeDistance
 
     // The implicit value divided by its gradient's length: exact on the edge and close to it,
     // which is where coverage and outlines are decided.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Ellipse(Vector2 p, Vector2 radii)
     {
         radii = Vector2.Abs(radii);
@@ -95,8 +110,31 @@ internal static class ShapeDistance
         return (k - 1f) * k / gradient;
     }
 
+    // The ellipse scaled by k about its centre lies at least (1 - k) times its smaller radius
+    // inside it (or (k - 1) times outside), and that bound is also one on the approximation above.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float EllipseBound(Vector2 p, Vector2 radii)
+    {
+        radii = Vector2.Abs(radii);
+        if (radii.X <= 0f || radii.Y <= 0f)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var k = (p / radii).Length();
+        var gradient = (p / (radii * radii)).Length();
+        var smaller = MathF.Min(radii.X, radii.Y);
+        if (k < 1e-4f || gradient < 1e-8f)
+        {
+            return -smaller;
+        }
+
+        return (k - 1f) * smaller;
+    }
+
     // Distance to the nearest edge, negative when an odd number of edges cross the ray to the
     // right: right for concave outlines, whichever way the points go round.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Polygon(Vector2 p, IReadOnlyList<Vector2> points)
     {
         var count = points.Count;

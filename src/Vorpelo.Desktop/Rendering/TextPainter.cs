@@ -20,10 +20,22 @@ internal sealed class TextPainter : IDisposable
     }
 
     /// <summary>Loads the system's sans-serif faces, falling back to Raylib's built-in font with a warning.</summary>
-    public static TextPainter LoadSystemFonts(FontLocator locator)
+    public static TextPainter LoadSystemFonts(FontLocator locator) => Upload(SystemFonts.Load(locator));
+
+    /// <summary>
+    /// Uploads faces read beforehand, falling back to Raylib's built-in font with a warning, and
+    /// lets go of what was read.
+    /// </summary>
+    public static TextPainter Upload(SystemFonts fonts)
     {
-        var regular = LoadFace(locator.Find(bold: false), "regular");
-        var bold = LoadFace(locator.Find(bold: true), "bold");
+        using var owned = fonts;
+        foreach (var problem in fonts.Problems)
+        {
+            DebugLog.Warning(problem);
+        }
+
+        var regular = fonts.Regular is { } regularAtlas ? FontFace.Upload(regularAtlas) : null;
+        var bold = fonts.Bold is { } boldAtlas ? FontFace.Upload(boldAtlas) : null;
         regular ??= bold;
         bold ??= regular;
         if (regular is null || bold is null)
@@ -67,23 +79,6 @@ internal sealed class TextPainter : IDisposable
         }
 
         _regular.Dispose();
-    }
-
-    private static FontFace? LoadFace(string? path, string style)
-    {
-        if (path is null)
-        {
-            DebugLog.Warning($"No {style} sans-serif TrueType font found on this system.");
-            return null;
-        }
-
-        var face = FontFace.Load(path, out var problem);
-        if (face is null)
-        {
-            DebugLog.Warning($"Could not load the font '{path}': {problem}.");
-        }
-
-        return face;
     }
 
     // Into a reused buffer, ended by a zero byte as Raylib expects: drawing text allocates nothing.

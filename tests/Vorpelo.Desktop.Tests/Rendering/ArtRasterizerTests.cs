@@ -194,14 +194,93 @@ public sealed class ArtRasterizerTests
         Assert.Equal(0f, image.AlphaAt(32, 10));
     }
 
+    [Theory]
+    [InlineData("long thin ellipse", Side)]
+    [InlineData("outlined ellipse", Side)]
+    [InlineData("outlined star", Side)]
+    [InlineData("outlined rounded rectangle", Side)]
+    [InlineData("ring", Side)]
+    [InlineData("line", Side)]
+    [InlineData("outlined star", 200)]
+    [InlineData("outlined ellipse", 300)]
+    public void Pixels_settled_without_sampling_match_sampling_every_pixel(string kind, int side)
+    {
+        ArtShape shape = kind switch
+        {
+            "long thin ellipse" => new EllipseShape(new Vector2(0.05f, -0.1f), new Vector2(0.97f, 0.06f), Color.White),
+            "outlined ellipse" => new EllipseShape(Vector2.Zero, new Vector2(0.9f, 0.35f), Red, Blue, 0.12f),
+            "outlined star" => new PolygonShape(Vorpelo.Arena.Art.ArtKit.Star(Vector2.Zero, 5, 0.95f, 0.4f), Red, Blue, 0.1f),
+            "outlined rounded rectangle" => new RoundedRectShape(Vector2.Zero, new Vector2(1.7f, 0.9f), 0.3f, Red, Blue, 0.15f),
+            "ring" => new RingShape(new Vector2(0.1f, 0f), 0.5f, 0.62f, Color.White),
+            _ => new LineShape(new Vector2(-0.9f, -0.7f), new Vector2(0.8f, 0.75f), 0.08f, Color.White),
+        };
+
+        var image = Rasterizer.Rasterize(new VectorArt(2f, 2f, [shape]), side);
+        var sampled = SampleEveryPixel(shape, side);
+        for (var i = 0; i < image.Pixels.Length; i++)
+        {
+            Assert.InRange(image.Pixels[i], sampled[i] - 1, sampled[i] + 1);
+        }
+    }
+
+    [Theory]
+    [InlineData(Side)]
+    [InlineData(256)]
+    public void A_shape_it_cannot_draw_is_refused_the_same_way_at_any_size(int side)
+    {
+        var art = new VectorArt(2f, 2f, [new CircleShape(Vector2.Zero, 0.5f, Color.White), new UnknownShape()]);
+
+        Assert.Throws<NotSupportedException>(() => Rasterizer.Rasterize(art, side));
+    }
+
     private static ArtImage Draw(params ArtShape[] shapes) => Rasterizer.Rasterize(new VectorArt(2f, 2f, shapes), Side);
 
     private static (int X, int Y) PixelAt(Vector2 point) =>
         ((int)MathF.Floor((point.X + 1f) * PixelsPerUnit), (int)MathF.Floor((1f - point.Y) * PixelsPerUnit));
 
+    // The rasteriser's own model, pixel by pixel with no shortcut: 2 by 2 sub-samples, each covered
+    // along a ramp one sub-sample wide, the outline the band between the shape and its inside.
+    private static int[] SampleEveryPixel(ArtShape shape, int side)
+    {
+        const int samples = 2;
+        var unit = 2f / side;
+        var ramp = unit / samples;
+        var pixels = new int[side * side * 4];
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                var whole = 0f;
+                var inner = 0f;
+                for (var sy = 0; sy < samples; sy++)
+                {
+                    for (var sx = 0; sx < samples; sx++)
+                    {
+                        var point = new Vector2(-1f + ((x + ((sx + 0.5f) / samples)) * unit), 1f - ((y + ((sy + 0.5f) / samples)) * unit));
+                        var d = ShapeDistance.To(shape, point);
+                        whole += Math.Clamp(0.5f - (d / ramp), 0f, 1f) / (samples * samples);
+                        inner += Math.Clamp(0.5f - ((d + shape.OutlineWidth) / ramp), 0f, 1f) / (samples * samples);
+                    }
+                }
+
+                var fill = new[] { shape.Fill.R, shape.Fill.G, shape.Fill.B, 1f };
+                var outline = new[] { shape.Outline.R, shape.Outline.G, shape.Outline.B, 1f };
+                for (var c = 0; c < 4; c++)
+                {
+                    var value = (fill[c] * inner) + (shape.OutlineWidth > 0f ? outline[c] * (whole - inner) : 0f);
+                    pixels[(((y * side) + x) * 4) + c] = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+                }
+            }
+        }
+
+        return pixels;
+    }
+
     // An L: the square from -0.8 to 0.8 without its top-right part above and right of -0.2.
     private static Vector2[] LShape() =>
         [new(-0.8f, -0.8f), new(0.8f, -0.8f), new(0.8f, -0.2f), new(-0.2f, -0.2f), new(-0.2f, 0.8f), new(-0.8f, 0.8f)];
+
+    private sealed record UnknownShape() : ArtShape(Color.White, default, 0f);
 
     private static void AssertColor(Color expected, Color actual)
     {
