@@ -101,9 +101,10 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Called before a body first enters the world. An empty world is the scene being built: it is
-    /// sized then for every body and collider the scene holds, pooled ones switched off included,
-    /// so that a pooled object first used in play grows none of the library's buffers.
+    /// Called before a body first enters the world. An empty world is the scene being built (its
+    /// objects wake only once it is whole): the library's body buffers and these lists are sized
+    /// then for every body and collider the scene holds, pooled ones switched off included, so a
+    /// pooled object first used in play grows none of them.
     /// </summary>
     internal void PrepareForBody()
     {
