@@ -14,6 +14,11 @@ public sealed class BoxCollider2D : Collider2D
 
     private Vector2 _size = Vector2.One;
 
+    public BoxCollider2D()
+        : base(new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 0f))
+    {
+    }
+
     /// <summary>Width and height in local units (scaled by the transforms).</summary>
     public Vector2 Size
     {
@@ -26,8 +31,6 @@ public sealed class BoxCollider2D : Collider2D
             ShapeChanged();
         }
     }
-
-    private protected override Shape CreateShape() => new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 0f);
 
     private protected override void UpdateShape(Shape shape, ColliderPose pose)
     {

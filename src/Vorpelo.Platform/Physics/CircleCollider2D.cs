@@ -9,7 +9,14 @@ public sealed class CircleCollider2D : Collider2D
 {
     private const float MinRadius = 1e-4f;
 
-    private float _radius = 0.5f;
+    private const float DefaultRadius = 0.5f;
+
+    private float _radius = DefaultRadius;
+
+    public CircleCollider2D()
+        : base(new CircleShape(DefaultRadius, 0f))
+    {
+    }
 
     public float Radius
     {
@@ -21,8 +28,6 @@ public sealed class CircleCollider2D : Collider2D
             ShapeChanged();
         }
     }
-
-    private protected override Shape CreateShape() => new CircleShape(_radius, 0f);
 
     private protected override void UpdateShape(Shape shape, ColliderPose pose)
     {

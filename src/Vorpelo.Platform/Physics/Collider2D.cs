@@ -21,12 +21,21 @@ public abstract class Collider2D : Behaviour
 
     private readonly ColliderPose _pose = new();
     private Rigidbody2D? _rigidbody;
-    private Fixture? _fixture;
+    private Fixture _fixture;
     private int _categories = 1;
     private int _collidesWith = AllCategories;
     private bool _shapeDirty = true;
     private bool _warnedNoBody;
     private Vector2 _offset;
+
+    /// <summary>
+    /// The fixture is made with the collider, so a pooled object switched on for the first time in
+    /// play allocates nothing; <paramref name="shape"/> is a placeholder that the first step reshapes.
+    /// </summary>
+    private protected Collider2D(Shape shape)
+    {
+        _fixture = NewFixture(shape);
+    }
 
     /// <summary>Triggers report contacts and never push bodies apart.</summary>
     public bool IsTrigger { get; set; } = true;
@@ -67,7 +76,7 @@ public abstract class Collider2D : Behaviour
     public string Tag => Owner.Tag;
 
     /// <summary>The body this collider is part of right now, or nothing while it is not in the world.</summary>
-    public Rigidbody2D? AttachedRigidbody => _fixture?.Body is null ? null : _rigidbody;
+    public Rigidbody2D? AttachedRigidbody => _fixture.Body is null ? null : _rigidbody;
 
     /// <summary>Changes whenever the collider leaves the world, so queued contacts can tell they went stale.</summary>
     internal int Epoch { get; private set; }
@@ -76,9 +85,6 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>Called when the size, offset or radius changed: the shape is rebuilt before the next step.</summary>
     private protected void ShapeChanged() => _shapeDirty = true;
-
-    /// <summary>A shape of the right kind; <see cref="UpdateShape"/> gives it its real geometry.</summary>
-    private protected abstract Shape CreateShape();
 
     /// <summary>Writes the collider's geometry, in the body's frame, into the fixture's shape.</summary>
     private protected abstract void UpdateShape(Shape shape, ColliderPose pose);
@@ -95,11 +101,15 @@ public abstract class Collider2D : Behaviour
     /// <summary>Its body was switched off: contacts queued for it are stale.</summary>
     internal void BodyDisabled() => Epoch++;
 
-    /// <summary>Its body left the world for good; the collider looks for a new one before the next step.</summary>
+    /// <summary>
+    /// Its body left the world for good, keeping the fixture; the collider takes a fresh copy of its
+    /// shape and looks for a new body before the next step.
+    /// </summary>
     internal void BodyRemoved()
     {
         Epoch++;
-        _fixture = null;
+        _fixture = NewFixture(_fixture.Shape);
+        _shapeDirty = true;
         _rigidbody = null;
     }
 
@@ -123,12 +133,6 @@ public abstract class Collider2D : Behaviour
             DetachFixture();
             _rigidbody = null;
             return;
-        }
-
-        if (_fixture is null)
-        {
-            _fixture = new Fixture(CreateShape()) { Tag = this };
-            _shapeDirty = true;
         }
 
         var reshaped = pose == PoseChange.Changed || _shapeDirty;
@@ -167,9 +171,11 @@ public abstract class Collider2D : Behaviour
         return false;
     }
 
+    private Fixture NewFixture(Shape shape) => new(shape) { Tag = this };
+
     private void DetachFixture()
     {
-        if (_fixture?.Body is not null && _rigidbody is not null)
+        if (_fixture.Body is not null && _rigidbody is not null)
         {
             _rigidbody.Detach(this, _fixture);
         }
@@ -178,7 +184,7 @@ public abstract class Collider2D : Behaviour
     private void ApplyFilter()
     {
         // The fixture re-filters its contacts through its body, so it takes the bits only while attached.
-        if (_fixture?.Body is null)
+        if (_fixture.Body is null)
         {
             return;
         }

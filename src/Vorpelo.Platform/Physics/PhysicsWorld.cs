@@ -31,6 +31,8 @@ public sealed class PhysicsWorld
     private readonly List<PendingContact> _pending = [];
     private float _maxStepTravel = 0.25f;
     private int _maxSubSteps = 8;
+    private int _primedBodies;
+    private int _primedColliders;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -98,6 +100,35 @@ public sealed class PhysicsWorld
         Deliver();
     }
 
+    /// <summary>
+    /// Called before a body first enters the world. An empty world is the scene being built (its
+    /// objects wake only once it is whole): the library's body buffers and these lists are sized
+    /// then for every body and collider the scene holds, pooled ones switched off included, so a
+    /// pooled object first used in play grows none of them.
+    /// </summary>
+    internal void PrepareForBody()
+    {
+        if (World.BodyList.Count > 0)
+        {
+            return;
+        }
+
+        var (bodies, colliders) = CountSceneBodies();
+        if (bodies <= _primedBodies && colliders <= _primedColliders)
+        {
+            return;
+        }
+
+        _primedBodies = Math.Max(_primedBodies, bodies);
+        _primedColliders = Math.Max(_primedColliders, colliders);
+        WorldPrimer.Prime(World, _primedBodies);
+        _bodies.EnsureCapacity(_primedBodies);
+        _colliders.EnsureCapacity(_primedColliders);
+
+        // Room for every body to begin a contact in the same frame.
+        _pending.EnsureCapacity(_primedBodies);
+    }
+
     internal void AddBody(Rigidbody2D body) => _bodies.Add(body);
 
     internal void RemoveBody(Rigidbody2D body) => _bodies.Remove(body);
@@ -105,6 +136,36 @@ public sealed class PhysicsWorld
     internal void AddCollider(Collider2D collider) => _colliders.Add(collider);
 
     internal void RemoveCollider(Collider2D collider) => _colliders.Remove(collider);
+
+    private (int Bodies, int Colliders) CountSceneBodies()
+    {
+        var bodies = 0;
+        var colliders = 0;
+        var objects = _engine.Scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var behaviours = objects[i].Behaviours;
+            for (var j = 0; j < behaviours.Count; j++)
+            {
+                var behaviour = behaviours[j];
+                if (behaviour.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (behaviour is Rigidbody2D)
+                {
+                    bodies++;
+                }
+                else if (behaviour is Collider2D)
+                {
+                    colliders++;
+                }
+            }
+        }
+
+        return (bodies, colliders);
+    }
 
     private int SubStepsFor(float travel) =>
         travel <= _maxStepTravel ? 1 : Math.Min(_maxSubSteps, (int)MathF.Ceiling(travel / _maxStepTravel));

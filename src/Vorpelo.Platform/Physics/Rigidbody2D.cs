@@ -22,7 +22,8 @@ public sealed class Rigidbody2D : Behaviour
     public const float ForceStepSeconds = 1f / 60f;
 
     private readonly Body _body;
-    private readonly List<Collider2D> _colliders = [];
+    // Room for a few colliders up front: a pooled body first used in play must not grow the list.
+    private readonly List<Collider2D> _colliders = new(4);
     private Vector2 _force;
     private float _mass = 1f;
     private Vector3 _seenPosition;
@@ -148,6 +149,7 @@ public sealed class Rigidbody2D : Behaviour
         var angle = Angles.ZDegrees(_seenRotation) * Angles.DegToRad;
         if (_body.World is null)
         {
+            physics.PrepareForBody();
             _body.Position = position;
             _body.Rotation = angle;
             physics.World.Add(_body);
