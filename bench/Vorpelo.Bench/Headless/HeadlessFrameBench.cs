@@ -11,6 +11,8 @@ namespace Vorpelo.Bench.Headless;
 /// </summary>
 internal static class HeadlessFrameBench
 {
+    private const int RefillFrames = 10;
+
     public static HeadlessFrameResult Run(int knights, int warmupFrames, int frames, int seed)
     {
         var errors = 0;
@@ -18,11 +20,16 @@ internal static class HeadlessFrameBench
         var engine = game.Engine;
         using var errorCount = engine.Context.Log.Subscribe((level, _) => errors += level == LogLevel.Error ? 1 : 0);
         engine.StepFrames(warmupFrames);
+        game.SettleBackgroundWork();
 
+        // The first frame after a forced full collection allocates once (about 250 B: what the
+        // collection let the runtime release is made again), so the timed frames start a few
+        // frames later, from the steady state.
         var ticks = new long[frames];
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        engine.StepFrames(RefillFrames);
         var collections = GC.CollectionCount(0);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)

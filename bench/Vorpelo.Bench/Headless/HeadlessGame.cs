@@ -17,6 +17,8 @@ internal sealed class HeadlessGame : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
+
     private readonly ServiceHost _services;
     private readonly DirectoryInfo _data;
 
@@ -56,6 +58,20 @@ internal sealed class HeadlessGame : IDisposable
         {
             game.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Steps frames until the services' start-up work on other threads (the remote settings' first
+    /// read) has ended and its answer has been handed to the frame, so that it lands in warm-up
+    /// and not among the timed frames, however busy the machine is. Gives up after 10 s.
+    /// </summary>
+    public void SettleBackgroundWork()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while ((!_services.RemoteSettings.Fetching.IsCompleted || Engine.Dispatcher.Pending > 0) && watch.Elapsed < SettleLimit)
+        {
+            Engine.StepFrames(1);
         }
     }
 
