@@ -1,5 +1,4 @@
 using Vorpelo.Platform.Logging;
-using Vorpelo.Platform.Threading;
 using Vorpelo.Platform.Timing;
 
 namespace Vorpelo.Platform.Sdk.GamesService;
@@ -7,8 +6,8 @@ namespace Vorpelo.Platform.Sdk.GamesService;
 /// <summary>
 /// The desktop's games service: a local sign-in that always succeeds, scores kept per board in a
 /// <see cref="LeaderboardStore"/> under the local player's name, and a leaderboard screen (the
-/// <see cref="LeaderboardView"/> presents it). As with the platform's service, every call's
-/// outcome arrives on a later frame, on the main thread.
+/// <see cref="LeaderboardView"/> presents it). Nothing goes over a network, so every call
+/// completes before it returns.
 /// </summary>
 public sealed class GamesServiceSdk
 {
@@ -18,17 +17,15 @@ public sealed class GamesServiceSdk
     private readonly LeaderboardStore _store;
     private readonly Func<string> _playerName;
     private readonly IClock _clock;
-    private readonly MainThreadDispatcher _dispatcher;
 
     /// <param name="boards">The boards the screen shows, in order.</param>
     /// <param name="playerName">The local player's name as it is now; an empty one is <see cref="DefaultPlayerName"/>.</param>
-    public GamesServiceSdk(LeaderboardStore store, IReadOnlyList<LeaderboardBoard> boards, Func<string> playerName, IClock clock, MainThreadDispatcher dispatcher)
+    public GamesServiceSdk(LeaderboardStore store, IReadOnlyList<LeaderboardBoard> boards, Func<string> playerName, IClock clock)
     {
         _store = store;
         Boards = boards;
         _playerName = playerName;
         _clock = clock;
-        _dispatcher = dispatcher;
     }
 
     /// <summary>Raised when the leaderboard screen is asked for.</summary>
@@ -43,13 +40,12 @@ public sealed class GamesServiceSdk
     /// <summary>The name the local player's scores are kept under.</summary>
     public string LocalPlayerName => _playerName().Trim() is { Length: > 0 } name ? name : DefaultPlayerName;
 
-    public void SignIn(Action<bool> completed) =>
-        _dispatcher.Enqueue(() =>
-        {
-            IsAuthenticated = true;
-            Trace($"signed in as '{LocalPlayerName}'");
-            completed(true);
-        });
+    public void SignIn(Action<bool> completed)
+    {
+        IsAuthenticated = true;
+        Trace($"signed in as '{LocalPlayerName}'");
+        completed(true);
+    }
 
     public void SignOut() => IsAuthenticated = false;
 
@@ -57,26 +53,21 @@ public sealed class GamesServiceSdk
     public void ReportScore(long score, string boardId, Action<bool> completed)
     {
         var player = LocalPlayerName;
-        var reportedAt = _clock.UtcNow;
-        _dispatcher.Enqueue(() =>
+        var known = IsAuthenticated && Boards.Any(b => b.Id == boardId);
+        if (known)
         {
-            var known = IsAuthenticated && Boards.Any(b => b.Id == boardId);
-            if (known)
-            {
-                Trace(_store.Submit(boardId, player, score, reportedAt) ? $"'{boardId}': {score}, a new best of '{player}'" : $"'{boardId}': {score}, not above the best of '{player}'");
-            }
+            Trace(_store.Submit(boardId, player, score, _clock.UtcNow) ? $"'{boardId}': {score}, a new best of '{player}'" : $"'{boardId}': {score}, not above the best of '{player}'");
+        }
 
-            completed(known);
-        });
+        completed(known);
     }
 
     /// <summary>The service holds no achievements for this game: every achievement report fails.</summary>
-    public void ReportAchievement(string achievementId, Action<bool> completed) =>
-        _dispatcher.Enqueue(() =>
-        {
-            Trace($"no achievement '{achievementId}'");
-            completed(false);
-        });
+    public void ReportAchievement(string achievementId, Action<bool> completed)
+    {
+        Trace($"no achievement '{achievementId}'");
+        completed(false);
+    }
 
     public void ShowLeaderboardUI() => LeaderboardsRequested?.Invoke();
 
