@@ -68,6 +68,9 @@ public sealed class Engine
     /// <summary>Where frames are drawn: the window, a recorder in tests, or nothing when headless.</summary>
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>Reads the drawn frame for screen captures: the window's, or none when nothing is drawn.</summary>
+    public Pictures.IScreenReader? ScreenReader { get; set; }
+
     /// <summary>This frame's raw input.</summary>
     public InputState Input { get; } = new();
 

@@ -39,8 +39,9 @@ internal static class WindowHost
             return ExitCodes.CannotStart;
         }
 
-        using var run = GameSetup.Start(new RealClock(), settings);
+        using var run = GameSetup.Start(new RealClock(), settings, new RaylibClipboard());
         var engine = run.Engine;
+        engine.ScreenReader = new RaylibScreenReader();
         var art = new ArtTextures(engine.Art, new ArtRasterizer());
         using var renderer = new RaylibRenderer(art, TextPainter.LoadSystemFonts(new FontLocator()));
         var reclaimer = HeapReclaimer.ForProcess();

@@ -41,8 +41,9 @@ public sealed class ServiceHost : IDisposable
     private readonly HttpTransport _http;
     private readonly LeaderboardStore _leaderboards;
 
-    private ServiceHost(MoritaneConfiguration configuration, ServiceSdks sdks, RemoteSettingsService remoteSettings, List<JsonLinesLog> logs, HttpTransport http, LeaderboardStore leaderboards)
+    private ServiceHost(MoritaneConfiguration configuration, ServiceSdks sdks, RemoteSettingsService remoteSettings, List<JsonLinesLog> logs, HttpTransport http, LeaderboardStore leaderboards, Action<string> openUrl)
     {
+        OpenUrl = openUrl;
         _leaderboards = leaderboards;
         _http = http;
         Configuration = configuration;
@@ -57,6 +58,9 @@ public sealed class ServiceHost : IDisposable
 
     /// <summary>The consent dialog the UI presents while it is open.</summary>
     public ConsentDialog ConsentDialog => Sdks.Mediation.Consent.Dialog;
+
+    /// <summary>The system's URL opener, as the run was given it.</summary>
+    public Action<string> OpenUrl { get; }
 
     /// <summary>The engine's remote settings.</summary>
     public RemoteSettingsService RemoteSettings { get; }
@@ -102,7 +106,7 @@ public sealed class ServiceHost : IDisposable
         var source = configuration.remoteSettingsSource;
         var remoteSettings = new RemoteSettingsService(Path.Combine(dataFolder, source.file), engine.Dispatcher, RemoteAddress(source.url));
         var http = new HttpTransport();
-        var host = new ServiceHost(configuration, sdks, remoteSettings, logs, http, leaderboards);
+        var host = new ServiceHost(configuration, sdks, remoteSettings, logs, http, leaderboards, openUrl);
         try
         {
             using var context = engine.Context.Enter();

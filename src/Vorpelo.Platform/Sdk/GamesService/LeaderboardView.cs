@@ -24,7 +24,7 @@ public sealed class LeaderboardView : Behaviour
     internal const float ColumnWidth = 330f;
     internal const float RowHeight = 38f;
 
-    private static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.72f);
+    private static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.9f);
     private static readonly Color Panel = new(0.1f, 0.13f, 0.19f, 0.98f);
     internal static readonly Color Column = new(1f, 1f, 1f, 0.05f);
     internal static readonly Color Caption = new(1f, 1f, 1f, 0.6f);
@@ -57,20 +57,24 @@ public sealed class LeaderboardView : Behaviour
         return [.. column.Rows.Where(r => r.Root.ActiveSelf).Select(r => (r.Rank.Text, r.Name.Text, r.Score.Text, r.Marked))];
     }
 
+    /// <summary>Opens the screen on the service's boards as they are now.</summary>
     public void Show()
     {
-        if (_service is null || _root is null)
+        if (_service is { } service)
         {
-            return;
+            Show(service.Scores, service.LocalPlayerName);
         }
+    }
 
-        var player = _service.LocalPlayerName;
+    /// <summary>Opens the screen on the given boards' entries, <paramref name="player"/>'s rows marked.</summary>
+    public void Show(Func<string, IReadOnlyList<LeaderboardEntry>> scores, string player)
+    {
         foreach (var column in _columns)
         {
-            column.Fill(_service.Scores(column.Board.Id), player);
+            column.Fill(scores(column.Board.Id), player);
         }
 
-        _root.SetActive(true);
+        _root?.SetActive(true);
     }
 
     public void Hide() => _root?.SetActive(false);
