@@ -31,7 +31,7 @@ public sealed class ArenaStage : IDisposable
         Content = content?.Invoke(ArenaContent.Load()) ?? ArenaContent.Load();
         Clock = clock ?? new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(seed)) { Renderer = Renderer };
-        Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), _ => { }, ads);
+        Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), OpenedUrls.Add, ads);
         FirstScene.Load(Engine, Preferences, Host, Content);
         Engine.StepFrames(1);
     }
@@ -49,6 +49,9 @@ public sealed class ArenaStage : IDisposable
     public Engine Engine { get; }
 
     public RecordingRenderer Renderer { get; } = new();
+
+    /// <summary>The addresses the game asked the system to open, in order.</summary>
+    public List<string> OpenedUrls { get; } = [];
 
     public ServiceHost Host { get; }
 

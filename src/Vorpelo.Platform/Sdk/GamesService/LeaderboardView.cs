@@ -44,7 +44,8 @@ public sealed class LeaderboardView : Behaviour
         var canvas = UiBuilder.Canvas(scene, ObjectName, SortOrder);
         var view = canvas.Owner.AddBehaviour<LeaderboardView>();
         view._service = service;
-        view._root = view.Build(canvas.Owner, service.Boards);
+        view.Build(canvas.Owner, service.Boards);
+        view._root = canvas.Owner;
         view._root.SetActive(false);
         service.LeaderboardsRequested += view.Show;
         return view;
@@ -87,7 +88,7 @@ public sealed class LeaderboardView : Behaviour
         }
     }
 
-    private SceneObject Build(SceneObject canvas, IReadOnlyList<LeaderboardBoard> boards)
+    private void Build(SceneObject canvas, IReadOnlyList<LeaderboardBoard> boards)
     {
         var root = UiBuilder.Image(canvas, "LeaderboardBackdrop", RectPlacement.Stretch, null, Backdrop).Owner;
         var width = (boards.Count * (ColumnWidth + 20f)) + 40f;
@@ -112,6 +113,5 @@ public sealed class LeaderboardView : Behaviour
         scope.Add(close);
         scope.Primary = close;
         scope.Back = Hide;
-        return root;
     }
 }
