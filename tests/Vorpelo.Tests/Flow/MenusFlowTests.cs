@@ -3,6 +3,7 @@ using Vorpelo.Game.Screens;
 using Vorpelo.Game.Sharing;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Input;
+using Vorpelo.Platform.Sdk.GamesService;
 
 namespace Vorpelo.Tests.Flow;
 
@@ -189,5 +190,28 @@ public sealed class MenusFlowTests
         Assert.Contains(Platform.Sdk.GamesService.LeaderboardView.ObjectName, flow.ScreensShown);
         flow.Key(Key.Escape);
         Assert.Equal([DeathScreen.ObjectName], flow.ScreensShown);
+    }
+
+    [Fact]
+    public void The_leaderboards_button_signs_in_and_after_a_match_shows_the_players_bests_marked_on_each_board()
+    {
+        var preferences = FlowStage.Returning();
+        preferences.Set(PrefKeys.PlayerName, "Lancer");
+        using var flow = new FlowStage(preferences: preferences);
+        flow.Step(0.2);
+        flow.Press(SideButtons.LeaderboardButtonName);
+        Assert.Contains(LeaderboardView.ObjectName, flow.ScreensShown);
+        Assert.True(Quorvane.Moritane.Moritane.SocialPlatformManager.IsAuthenticated);
+        flow.Press(LeaderboardView.CloseButtonName);
+
+        flow.Press(DeathScreen.PlayButtonName);
+        flow.Die(kills: 4, score: 200, seconds: 30.5f);
+        flow.Press(SideButtons.LeaderboardButtonName);
+
+        var view = flow.Arena.Engine.Scene.FindBehaviour<LeaderboardView>()!;
+        Assert.Equal([("1", "Lancer", "4", true)], view.RowsOf(SocialPlatformUtility.KillLeaderboardID));
+        Assert.Equal([("1", "Lancer", "200", true)], view.RowsOf(SocialPlatformUtility.ScoreLeaderboardID));
+        Assert.Equal([("1", "Lancer", "30s", true)], view.RowsOf(SocialPlatformUtility.SurviveTimeLeaderboardID));
+        Assert.True(File.Exists(Path.Combine(flow.Arena.Data.Path, Quorvane.Moritane.ServiceHost.LeaderboardsFile)));
     }
 }
