@@ -15,7 +15,7 @@ namespace Vorpelo.Game;
 
 /// <summary>
 /// The screenshot in a match: the button that slides in after 3 s alive (F12 does the same), the
-/// capture with its flash and flying copy, and after the match the screenshot screen with its
+/// capture with its flash and flying copy (a gamepad's north button too), and after the match the screenshot screen with its
 /// shares, which gives way to the revive offer, an interstitial or the death screen.
 /// </summary>
 public sealed partial class GameManager
@@ -277,7 +277,7 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The match's part of the game controller's frame: the layer follows the in-match display, the button opens after 3 s alive, F12 takes the shot, the flash runs.</summary>
+    /// <summary>The match's part of the game controller's frame: the layer follows the in-match display, the button opens after 3 s alive, F12 or the pad's north button takes the shot, the flash runs.</summary>
     private void UpdateScreenshot()
     {
         if (screenshotLayer is not null && screenshotLayer.ActiveSelf != IsShown(inGameScene))
@@ -292,7 +292,7 @@ public sealed partial class GameManager
             SlideScreenshotButton(true);
         }
 
-        if (alive && !IsPaused && Engine.Input.WasKeyPressed(Key.F12) && screenShotButtonOpened && !screenshotTaken &&
+        if (alive && !IsPaused && (Engine.Input.WasKeyPressed(Key.F12) || Engine.Input.WasPadButtonPressed(PadButton.North)) && screenShotButtonOpened && !screenshotTaken &&
             takeScreenshotButtonComponent is { Interactable: true })
         {
             takeScreenshot();

@@ -48,16 +48,30 @@ public sealed class ScreenshotFlowTests
         Assert.Equal([RevivePopup.ObjectName], flow.ScreensShown);
     }
 
-    [Fact]
-    public void F12_takes_the_shot_only_once_the_button_is_in_and_once_a_match()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void F12_or_the_pads_north_button_takes_the_shot_only_once_the_button_is_in(bool pad)
     {
         using var flow = Playing(FlowStage.NoAds);
-        flow.Key(Key.F12);
+        void Shoot()
+        {
+            if (pad)
+            {
+                flow.Pad(PadButton.North);
+            }
+            else
+            {
+                flow.Key(Key.F12);
+            }
+        }
+
+        Shoot();
         Assert.False(flow.Game.screenshotTaken);
 
         flow.Until(() => flow.Game.screenShotButtonOpened, 4, "the button's opening");
         flow.Step(0.6);
-        flow.Key(Key.F12);
+        Shoot();
         Assert.True(flow.Game.screenshotTaken);
 
         flow.Die();

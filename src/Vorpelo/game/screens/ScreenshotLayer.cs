@@ -46,11 +46,7 @@ public sealed class ScreenshotLayer
         var button = ScreenStyle.Button(area, ButtonName, new RectPlacement(left, left, left, new Vector2(hidden, 0f), new Vector2(220f, 64f)), string.Empty, new Color(0.05f, 0.07f, 0.11f, 0.78f));
         UiBuilder.Image(button.Owner, "Camera", RectPlacement.At(left, new Vector2(36f, 0f), new Vector2(40f, 40f)), SocialArt.Camera).RaycastTarget = false;
         ScreenStyle.Label(button.Owner, "Caption", RectPlacement.Centered(new Vector2(26f, 8f), new Vector2(150f, 26f)), "SCREENSHOT", 21f, bold: true);
-        ScreenStyle.Label(button.Owner, "Key", RectPlacement.Centered(new Vector2(26f, -15f), new Vector2(150f, 18f)), "or press F12", 15f, ScreenStyle.Caption);
-
-        var flash = UiBuilder.Image(canvas, FlashName, RectPlacement.Stretch, null, Color.White.WithAlpha(0f));
-        flash.RaycastTarget = false;
-        flash.Owner.SetActive(false);
+        ScreenStyle.Label(button.Owner, "Key", RectPlacement.Centered(new Vector2(26f, -15f), new Vector2(150f, 18f)), "F12 or pad Y", 15f, ScreenStyle.Caption);
 
         var temp = UiBuilder.Element(canvas, TempParentName, RectPlacement.Stretch).Owner;
         var frame = UiBuilder.Image(temp, "TempFrame", RectPlacement.Inset(-10f), null, Color.White);
@@ -58,6 +54,11 @@ public sealed class ScreenshotLayer
         var image = UiBuilder.Image(temp, "ScreenshotTempImage", RectPlacement.Stretch, null);
         image.RaycastTarget = false;
         temp.SetActive(false);
+
+        // Over the copy: the flash whitens the whole screen, the copy included.
+        var flash = UiBuilder.Image(canvas, FlashName, RectPlacement.Stretch, null, Color.White.WithAlpha(0f));
+        flash.RaycastTarget = false;
+        flash.Owner.SetActive(false);
 
         canvas.SetActive(false);
         return new ScreenshotLayer
