@@ -82,6 +82,19 @@ public sealed class ScreenshotFlowTests
     }
 
     [Fact]
+    public void A_shot_taken_while_the_button_slides_in_sends_it_out_and_it_stays_out()
+    {
+        using var flow = Playing(FlowStage.NoAds);
+        flow.Until(() => flow.Game.screenShotButtonOpened, 4, "the button's opening");
+        flow.Key(Key.F12);
+        Assert.True(flow.Game.screenshotTaken);
+
+        // Two slides at once would cancel each other out step by step and leave the button half in.
+        flow.Step(1.5);
+        Assert.Equal(GameManager.ScreenshotButtonHiddenX, flow.Game.takeScreenshotButton!.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void A_shared_screenshot_is_saved_as_a_png_with_the_logo_stamped_at_its_place_and_the_message_copied()
     {
         using var flow = Playing(FlowStage.NoAds);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Vorpelo.Platform.Logging;
 
@@ -58,7 +59,7 @@ public sealed class LeaderboardStore : IDisposable
         command.Parameters.AddWithValue("$board", board);
         command.Parameters.AddWithValue("$player", player);
         command.Parameters.AddWithValue("$score", score);
-        command.Parameters.AddWithValue("$reported", reportedAt.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        command.Parameters.AddWithValue("$reported", reportedAt.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
         try
         {
             return command.ExecuteNonQuery() > 0;
@@ -70,18 +71,25 @@ public sealed class LeaderboardStore : IDisposable
         }
     }
 
-    /// <summary>A board's bests, highest first (the earlier report first among equals).</summary>
+    /// <summary>A board's bests, highest first (the earlier report first among equals); none (logged) when the file cannot be read.</summary>
     public IReadOnlyList<LeaderboardEntry> Scores(string board)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT player, score, reported FROM scores WHERE board = $board ORDER BY score DESC, reported ASC, player ASC";
         command.Parameters.AddWithValue("$board", board);
         var entries = new List<LeaderboardEntry>();
-        using var rows = command.ExecuteReader();
-        while (rows.Read())
+        try
         {
-            var reported = DateTime.Parse(rows.GetString(2), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind);
-            entries.Add(new LeaderboardEntry(rows.GetString(0), rows.GetInt64(1), reported));
+            using var rows = command.ExecuteReader();
+            while (rows.Read())
+            {
+                var reported = DateTime.Parse(rows.GetString(2), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+                entries.Add(new LeaderboardEntry(rows.GetString(0), rows.GetInt64(1), reported));
+            }
+        }
+        catch (Exception e) when (e is SqliteException or FormatException)
+        {
+            DebugLog.Error($"The leaderboards '{Path}' could not be read for '{board}': {e.Message}");
         }
 
         return entries;
