@@ -95,6 +95,20 @@ public sealed class ScreenshotFlowTests
     }
 
     [Fact]
+    public void A_match_quit_from_the_pause_leaves_the_next_match_without_the_button_until_its_3_s()
+    {
+        using var flow = Playing(FlowStage.NoAds);
+        flow.Until(() => flow.Game.takeScreenshotButton!.AnchoredPosition.X == GameManager.ScreenshotButtonShownX, 4, "the button's slide in");
+        flow.Key(Key.Escape);
+        flow.Press(PauseOverlay.QuitButtonName);
+        flow.Press(MainMenuScreen.PlayButtonName);
+        flow.Step(1);
+
+        Assert.True(flow.InMatch);
+        Assert.Equal(GameManager.ScreenshotButtonHiddenX, flow.Game.takeScreenshotButton!.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void A_shared_screenshot_is_saved_as_a_png_with_the_logo_stamped_at_its_place_and_the_message_copied()
     {
         using var flow = Playing(FlowStage.NoAds);
