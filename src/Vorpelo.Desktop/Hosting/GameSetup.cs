@@ -29,7 +29,7 @@ internal static class GameSetup
         {
             preferences = new SqlitePreferences(Path.Combine(settings.DataFolder, PreferencesFileName));
             var configuration = MoritaneConfiguration.Load(Path.Combine(settings.DataFolder, MoritaneConfiguration.OverrideFileName));
-            var share = new ShareDestination(PicturesFolder.Find(Environment.GetEnvironmentVariable), clipboard);
+            var share = new ShareDestination(() => PicturesFolder.Find(Environment.GetEnvironmentVariable), clipboard);
             services = ServiceHost.Start(engine, preferences, settings.DataFolder, configuration, UrlOpener.Open, share: share);
         }
         catch

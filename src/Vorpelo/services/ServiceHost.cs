@@ -72,7 +72,7 @@ public sealed class ServiceHost : IDisposable
     public static ServiceHost Start(Engine engine, IPreferences preferences, string dataFolder, MoritaneConfiguration configuration, Action<string> openUrl,
         MediationSimulation? ads = null, ShareDestination? share = null)
     {
-        share ??= new ShareDestination(Path.Combine(dataFolder, DefaultPicturesFolder), new MemoryClipboard());
+        share ??= new ShareDestination(() => Path.Combine(dataFolder, DefaultPicturesFolder), new MemoryClipboard());
         foreach (var problem in configuration.Problems())
         {
             DebugLog.Warning("Services configuration - " + problem);

@@ -33,7 +33,7 @@ public sealed class ArenaStage : IDisposable
         Clock = clock ?? new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(seed)) { Renderer = Renderer };
         Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), OpenedUrls.Add, ads,
-            new ShareDestination(Path.Combine(Data.Path, "Pictures"), Clipboard));
+            new ShareDestination(() => Path.Combine(Data.Path, "Pictures"), Clipboard));
         FirstScene.Load(Engine, Preferences, Host, Content);
         Engine.StepFrames(1);
     }

@@ -66,7 +66,7 @@ public sealed class SharePluginTests : IDisposable
 
     private SharePlugin Plugin(string picturesFolder)
     {
-        var plugin = new SharePlugin(picturesFolder, _clipboard, _clock);
+        var plugin = new SharePlugin(() => picturesFolder, _clipboard, _clock);
         plugin.ToastShown += _toasts.Add;
         return plugin;
     }

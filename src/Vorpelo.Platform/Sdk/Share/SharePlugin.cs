@@ -23,13 +23,14 @@ public sealed class SharePlugin
     // Screens larger than this are not shared; the limit only keeps a bad call from taking the memory.
     private static readonly PictureLimits ShareLimits = new(64 << 20, 8192);
 
+    private readonly Lazy<string> _folder;
     private readonly IClipboard _clipboard;
     private readonly IClock _clock;
 
-    /// <param name="picturesFolder">The player's pictures folder; the files go in its <see cref="SubfolderName"/> folder.</param>
-    public SharePlugin(string picturesFolder, IClipboard clipboard, IClock clock)
+    /// <param name="picturesFolder">Finds the player's pictures folder, at the first share; the files go in its <see cref="SubfolderName"/> folder.</param>
+    public SharePlugin(Func<string> picturesFolder, IClipboard clipboard, IClock clock)
     {
-        Folder = Path.Combine(picturesFolder, SubfolderName);
+        _folder = new Lazy<string>(() => Path.Combine(picturesFolder(), SubfolderName));
         _clipboard = clipboard;
         _clock = clock;
     }
@@ -38,7 +39,7 @@ public sealed class SharePlugin
     public event Action<string>? ToastShown;
 
     /// <summary>Where the pictures are saved.</summary>
-    public string Folder { get; }
+    public string Folder => _folder.Value;
 
     public void ShareWithChooser(string picture, string message, string chooseText, string targetPackage) => Share(picture, message);
 
