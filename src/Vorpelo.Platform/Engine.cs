@@ -79,6 +79,9 @@ public sealed class Engine
         set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
     }
 
+    /// <summary>Reads the drawn frame for screen captures: the window's, or none when nothing is drawn.</summary>
+    public Pictures.IScreenReader? ScreenReader { get; set; }
+
     /// <summary>This frame's raw input.</summary>
     public InputState Input { get; } = new();
 

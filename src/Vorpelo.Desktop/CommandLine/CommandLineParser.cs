@@ -37,13 +37,15 @@ internal static class CommandLineParser
           --name NAME            Put NAME in the name fields, up to 16 characters (default: empty,
                          which plays as vorpelo).
           --show SCREEN          Open SCREEN over the running arena with sample statistics:
-                                 main, tutorial, settings, options, death, revive, rate, pause or match.
+                                 main, tutorial, settings, options, death, revive, rate, pause,
+                                 match, screenshot or leaderboard.
 
         In the game: WASD, the arrow keys or dragging the on-screen stick steer; Space, Shift or
         holding the left mouse button off the stick boosts; a gamepad's left stick and south
         button work too. On the screens Enter (south) presses the focused button, Tab and the
         arrows (d-pad) move the focus, Escape (east) goes back, and pauses a match; Escape twice
-        quits from the main menu and the death screen. F11 or Alt+Enter toggles fullscreen.
+        quits from the main menu and the death screen. F12 in a match takes a screenshot once its
+        button is in. F11 or Alt+Enter toggles fullscreen.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)

@@ -3,6 +3,8 @@ using Vorpelo.Game;
 using Vorpelo.Game.Screens;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Audio;
+using Vorpelo.Platform.Clipboard;
+using Vorpelo.Platform.Pictures;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Timing;
@@ -14,8 +16,9 @@ internal static class GameSetup
 {
     public const string PreferencesFileName = "preferences.db";
 
+    /// <param name="clipboard">Where shared messages are copied: the window's clipboard, or one of the run's own.</param>
     /// <param name="sound">Where sounds play: the window's audio device; none plays nothing.</param>
-    public static GameRun Start(IClock clock, HostSettings settings, ISoundOutput? sound = null)
+    public static GameRun Start(IClock clock, HostSettings settings, IClipboard clipboard, ISoundOutput? sound = null)
     {
         // A player's game goes on past a faulty callback; the fault is logged and counted.
         var engine = new Engine(clock, new SeededRandom(settings.Seed), ErrorMode.Log);
@@ -32,7 +35,8 @@ internal static class GameSetup
         {
             preferences = new SqlitePreferences(Path.Combine(settings.DataFolder, PreferencesFileName));
             var configuration = MoritaneConfiguration.Load(Path.Combine(settings.DataFolder, MoritaneConfiguration.OverrideFileName));
-            services = ServiceHost.Start(engine, preferences, settings.DataFolder, configuration, UrlOpener.Open);
+            var share = new ShareDestination(() => PicturesFolder.Find(Environment.GetEnvironmentVariable), clipboard);
+            services = ServiceHost.Start(engine, preferences, settings.DataFolder, configuration, UrlOpener.Open, share: share);
         }
         catch
         {

@@ -24,7 +24,7 @@ internal static class HeadlessHost
         var seconds = settings.Options.Seconds ?? 0d;
         var now = TimeProvider.System;
         var clock = new ManualClock(now.GetUtcNow().UtcDateTime, now.LocalTimeZone.GetUtcOffset(now.GetUtcNow()), FrameSeconds);
-        using var run = GameSetup.Start(clock, settings);
+        using var run = GameSetup.Start(clock, settings, new Platform.Clipboard.MemoryClipboard());
         var engine = run.Engine;
         var tally = new RunTally();
 

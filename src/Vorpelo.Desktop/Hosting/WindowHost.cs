@@ -38,7 +38,7 @@ internal static class WindowHost
         // Neither the game's set-up nor the fonts' glyphs need the window: they are made while it opens.
         // The audio device opens before the set-up, which loads the game's sounds into it.
         var audio = StartupWork<RaylibSoundOutput>.Start("audio", RaylibSoundOutput.Open);
-        var setup = StartupWork<GameRun>.Start("game set-up", () => GameSetup.Start(new RealClock(), settings, audio.Join()));
+        var setup = StartupWork<GameRun>.Start("game set-up", () => GameSetup.Start(new RealClock(), settings, new RaylibClipboard(), audio.Join()));
         var fonts = StartupWork<SystemFonts>.Start("font loading", () => SystemFonts.Load(new FontLocator()));
         using var window = GameWindow.Open(options.Width, options.Height, environment, paced: frameTimes is null, out var problem);
         if (window is null)
@@ -56,6 +56,7 @@ internal static class WindowHost
         engine.Context.BindToCurrentThread();
         var startOptions = GameOptions.Of(engine);
         window.ApplyStartOptions(startOptions.Fullscreen, startOptions.FrameCap, paced: frameTimes is null);
+        engine.ScreenReader = new RaylibScreenReader();
         var art = new ArtTextures(engine.Art, new ArtRasterizer());
         using var renderer = new RaylibRenderer(art, TextPainter.Upload(fonts.Join()));
         var reclaimer = HeapReclaimer.ForProcess();

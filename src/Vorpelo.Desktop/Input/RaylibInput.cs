@@ -115,5 +115,6 @@ internal sealed class RaylibInput : IInputSource
         state.SetPadButton(PadButton.DpadDown, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceDown));
         state.SetPadButton(PadButton.DpadLeft, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceLeft));
         state.SetPadButton(PadButton.DpadRight, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceRight));
+        state.SetPadButton(PadButton.North, Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceUp));
     }
 }

@@ -9,4 +9,7 @@ public enum PadButton
     DpadDown,
     DpadLeft,
     DpadRight,
+
+    /// <summary>The top face button (Y on an Xbox pad, triangle on a PlayStation one).</summary>
+    North,
 }

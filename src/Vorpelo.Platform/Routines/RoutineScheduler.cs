@@ -22,6 +22,10 @@ public sealed class RoutineScheduler
 
     public int Count => _running.Count + _added.Count;
 
+    /// <summary>The routines of <paramref name="owner"/> that have not ended.</summary>
+    public int CountFor(Behaviour owner) =>
+        _running.Count(r => !r.IsDone && ReferenceEquals(r.Owner, owner)) + _added.Count(r => !r.IsDone && ReferenceEquals(r.Owner, owner));
+
     private IClock Clock => _engine.Clock;
 
     public Routine Start(Behaviour owner, IEnumerator<Wait> body) => Launch(owner, new Routine(owner, body));

@@ -10,7 +10,8 @@ namespace Quorvane.Moritane;
 /// <summary>
 /// The promotion button: hidden at its resting place until a campaign's picture is ready, then
 /// sliding in over 0.5 s to its shown place and pulsing every 10 s. A tap reports the click and
-/// opens the promoted game's store page. A screen hosts it by making it under one of its objects
+/// opens the promoted game's store page. Only a shown button takes presses and the keyboard's
+/// focus. A screen hosts it by making it under one of its objects
 /// (<see cref="Create"/>); it talks only to the cross-promotion client and the session counter.
 /// </summary>
 public sealed class CrossPromotionButton : Behaviour
@@ -81,16 +82,17 @@ public sealed class CrossPromotionButton : Behaviour
         SessionCounter.OnSessionCountChanged += OnSessionCountChanged;
         if (!manager.IsAdLoaded())
         {
-            ButtonRect.AnchoredPosition = _startPosition;
+            Rest();
         }
         else if (manager.IsAdShowed())
         {
             ButtonRect.AnchoredPosition = _endPosition;
+            button!.Interactable = true;
             StartRoutine(Pulse());
         }
         else
         {
-            ButtonRect.AnchoredPosition = _startPosition;
+            Rest();
             CrossPromotionHandler_OnCrossPromotionSuccess(manager.GetAdTexture());
         }
     }
@@ -115,7 +117,7 @@ public sealed class CrossPromotionButton : Behaviour
     {
         if (texture is null)
         {
-            ButtonRect.AnchoredPosition = _startPosition;
+            Rest();
             return;
         }
 
@@ -125,14 +127,21 @@ public sealed class CrossPromotionButton : Behaviour
         }
 
         Icon.Picture = texture;
+        button!.Interactable = true;
         StartRoutine(Slide(_startPosition, _endPosition, SlideSeconds));
         StartRoutine(Pulse());
     }
 
     private void OnSessionCountChanged()
     {
-        ButtonRect.AnchoredPosition = _startPosition;
+        Rest();
         StopAllRoutines();
+    }
+
+    private void Rest()
+    {
+        ButtonRect.AnchoredPosition = _startPosition;
+        button!.Interactable = false;
     }
 
     private IEnumerator<Wait> Slide(Vector2 start, Vector2 end, float seconds)

@@ -5,12 +5,15 @@ using Vorpelo.Arena.Art;
 using Vorpelo.Game.Hud;
 using Vorpelo.Game.Options;
 using Vorpelo.Game.Screens;
+using Vorpelo.Game.Screenshots;
+using Vorpelo.Game.Sharing;
 using Vorpelo.Game.Sound;
 using Vorpelo.Game.Settings;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Rendering;
+using Vorpelo.Platform.Sdk.GamesService;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.UI;
 using Vorpelo.Skins;
@@ -94,6 +97,10 @@ public static class FirstScene
                 playerKillText = display.Kills,
             });
             game.BindScreens(GameScreens.Build(scene, ArtIds.KnightPortrait(content.Skins.Default.AnimationSkinName)));
+            scene.CreateObject(CaptureScreenshot.ObjectName).AddBehaviour(new CaptureScreenshot { cs = game.canvas?.Owner.GetBehaviour<CanvasScaler>() });
+            scene.CreateObject(Utils.ObjectName).AddBehaviour(new Utils(SocialPages.LoadBuiltIn(), services.Configuration.packageIdentifier, services.OpenUrl));
+            LeaderboardView.Create(scene, services.Sdks.GamesService);
+            services.Sdks.Share.ToastShown += game.ShowToast;
 
             ArenaField.Build(scene, tunables);
 

@@ -38,6 +38,7 @@ public sealed partial class GameManager
     public IEnumerator<Wait> getDeadSceneCourutine()
     {
         yield return Wait.ForSeconds(DeadSceneDelay);
+        SlideScreenshotButton(false);
 
         // A tried skin lasts one match.
         isInTryMode = false;
@@ -65,8 +66,8 @@ public sealed partial class GameManager
         }
         else if (screenshotTaken)
         {
+            getScreenshotScreen();
             SaveReviveValues(seconds);
-            Show(screenShotPopUp, true);
         }
         else
         {

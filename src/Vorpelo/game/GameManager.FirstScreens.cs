@@ -16,6 +16,7 @@ public sealed partial class GameManager
         Show(christmasTitle, christmas);
 
         Moritane.SocialPlatformManager.AuthenticateCallback += SocialPlatformUtility.SocialPlatformManager_AuthenticateCallback;
+        ChangeSocialPlatformButton(SocialButtonId(Preferences.Get(PrefKeys.SocialButtonNextId)));
         ShowStoredStatistics();
         if (Preferences.Get(PrefKeys.IsFirstPlay))
         {

@@ -45,6 +45,7 @@ public sealed partial class GameManager
         }
 
         player?.Owner.SetActive(false);
+        SlideScreenshotButton(false);
         Show(mainScene, true);
     }
 

@@ -19,7 +19,7 @@ public sealed partial class GameManager
     public SceneObject? revivePopup;
     public SceneObject? pauseScene;
 
-    /// <summary>The screenshot screen; it has no screen yet, so its branch of the death routine shows nothing.</summary>
+    /// <summary>The screenshot screen, after a match with a capture.</summary>
     public SceneObject? screenShotPopUp;
 
     public SceneObject? startBiggerArea;
@@ -140,6 +140,7 @@ public sealed partial class GameManager
         pause.Scope.Back = ResumeMatch;
 
         toast = screens.Toast;
+        BindSharingScreens(screens);
     }
 
     /// <summary>Shows a short message in the window, as a system toast would.</summary>

@@ -155,6 +155,7 @@ public sealed partial class GameManager : Behaviour, IArenaGame
             printScores();
         }
 
+        UpdateScreenshot();
         ChangeMobileNetworkStatus(reachability.IsOnline);
         RunBackKeyRule();
     }

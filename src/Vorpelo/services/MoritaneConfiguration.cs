@@ -43,6 +43,9 @@ public sealed class MoritaneConfiguration
     public AnalyticsKeys analytics = new();
     public ConsentSettings consent = new();
 
+    /// <summary>The games service's boards, in the order its leaderboard screen shows them.</summary>
+    public List<GamesServiceBoard> leaderboards = [];
+
     /// <summary>The size limit of each stand-in service's event file.</summary>
     public long eventLogMaxBytes = 1 << 20;
 

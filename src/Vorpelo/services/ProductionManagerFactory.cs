@@ -3,9 +3,8 @@ using Vorpelo.Platform.Scenes;
 namespace Quorvane.Moritane;
 
 /// <summary>
-/// The managers that drive the outside SDKs. Leaderboards and sharing are their development
-/// forms here: their production forms have not been built. The ad managers may be the simulated
-/// ones, as the configuration chooses.
+/// The managers that drive the outside SDKs (on a desktop, their stand-ins). The ad managers may
+/// be the simulated ones, as the configuration chooses.
 /// </summary>
 public sealed class ProductionManagerFactory : IMoritaneManagerFactory
 {
@@ -50,9 +49,9 @@ public sealed class ProductionManagerFactory : IMoritaneManagerFactory
 
     public IAppTrackingManager CreateAppTrackingManager() => new Production.AppTrackingManager(_sdks.Attribution, _scene);
 
-    public ISocialPlatformManager CreateSocialPlatformManager() => new Development.SocialPlatformManager();
+    public ISocialPlatformManager CreateSocialPlatformManager() => new Production.SocialPlatformManager(_sdks.GamesService);
 
-    public IShareMediaManager CreateShareMediaManager() => new Development.ShareMediaManager();
+    public IShareMediaManager CreateShareMediaManager() => new Production.ShareMediaManager(_sdks.Share);
 
     public INativeStore CreateNativeStore() => new Production.NativeStore(_openUrl);
 

@@ -1,5 +1,7 @@
 using System.Reflection;
+using Vorpelo.Persistence;
 using Vorpelo.Platform;
+using Vorpelo.Platform.Clipboard;
 using Vorpelo.Platform.Device;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Network;
@@ -9,8 +11,10 @@ using Vorpelo.Platform.Sdk.Analytics;
 using Vorpelo.Platform.Sdk.Attribution;
 using Vorpelo.Platform.Sdk.DirectAds;
 using Vorpelo.Platform.Sdk.EventLog;
+using Vorpelo.Platform.Sdk.GamesService;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Sdk.Push;
+using Vorpelo.Platform.Sdk.Share;
 
 namespace Quorvane.Moritane;
 
@@ -28,12 +32,19 @@ public sealed class ServiceHost : IDisposable
     public const string PushFile = "sdk/push.jsonl";
     public const string AttributionFile = "sdk/attribution.jsonl";
     public const string ConsentFile = "sdk/mediation-consent.json";
+    public const string LeaderboardsFile = "sdk/leaderboards.db";
+
+    /// <summary>Where a run's shares go when it is given none: a pictures folder in the data folder, and a clipboard of its own.</summary>
+    public const string DefaultPicturesFolder = "pictures";
 
     private readonly List<JsonLinesLog> _logs;
     private readonly HttpTransport _http;
+    private readonly LeaderboardStore _leaderboards;
 
-    private ServiceHost(MoritaneConfiguration configuration, ServiceSdks sdks, RemoteSettingsService remoteSettings, List<JsonLinesLog> logs, HttpTransport http)
+    private ServiceHost(MoritaneConfiguration configuration, ServiceSdks sdks, RemoteSettingsService remoteSettings, List<JsonLinesLog> logs, HttpTransport http, LeaderboardStore leaderboards, Action<string> openUrl)
     {
+        OpenUrl = openUrl;
+        _leaderboards = leaderboards;
         _http = http;
         Configuration = configuration;
         Sdks = sdks;
@@ -48,20 +59,27 @@ public sealed class ServiceHost : IDisposable
     /// <summary>The consent dialog the UI presents while it is open.</summary>
     public ConsentDialog ConsentDialog => Sdks.Mediation.Consent.Dialog;
 
+    /// <summary>The system's URL opener, as the run was given it.</summary>
+    public Action<string> OpenUrl { get; }
+
     /// <summary>The engine's remote settings.</summary>
     public RemoteSettingsService RemoteSettings { get; }
 
     /// <summary>Creates the managers (the production forms) for a run whose player data lives in <paramref name="dataFolder"/>.</summary>
     /// <param name="openUrl">The system's URL opener.</param>
     /// <param name="ads">How the desktop's ads behave; <see cref="MediationSimulation.Default"/> when not given.</param>
-    public static ServiceHost Start(Engine engine, IPreferences preferences, string dataFolder, MoritaneConfiguration configuration, Action<string> openUrl, MediationSimulation? ads = null)
+    /// <param name="share">Where shares go; a <see cref="DefaultPicturesFolder"/> folder in the data folder and a memory clipboard when not given.</param>
+    public static ServiceHost Start(Engine engine, IPreferences preferences, string dataFolder, MoritaneConfiguration configuration, Action<string> openUrl,
+        MediationSimulation? ads = null, ShareDestination? share = null)
     {
+        share ??= new ShareDestination(() => Path.Combine(dataFolder, DefaultPicturesFolder), new MemoryClipboard());
         foreach (var problem in configuration.Problems())
         {
             DebugLog.Warning("Services configuration - " + problem);
         }
 
         var logs = new List<JsonLinesLog>();
+        var leaderboards = LeaderboardStore.Open(Path.Combine(dataFolder, LeaderboardsFile));
         JsonLinesLog Log(string file)
         {
             var log = new JsonLinesLog(Path.Combine(dataFolder, file), configuration.eventLogMaxBytes, engine.Clock);
@@ -82,11 +100,13 @@ public sealed class ServiceHost : IDisposable
             new GameAnalyticsSdk(Log(GameAnalyticsFile), configuration.analytics.gameAnalyticsGameKey, configuration.analytics.gameAnalyticsSecretKey),
             new FirebaseAnalyticsSdk(Log(FirebaseFile)),
             new FacebookSdk(Log(FacebookFile), configuration.analytics.facebookAppId, engine.Dispatcher),
-            new AttributionSdk(Log(AttributionFile)));
+            new AttributionSdk(Log(AttributionFile)),
+            new GamesServiceSdk(leaderboards, [.. configuration.leaderboards.Select(b => new LeaderboardBoard(b.id, b.title, b.suffix))], () => preferences.Get(PrefKeys.PlayerName), engine.Clock),
+            new SharePlugin(share.PicturesFolder, share.Clipboard, engine.Clock));
         var source = configuration.remoteSettingsSource;
         var remoteSettings = new RemoteSettingsService(Path.Combine(dataFolder, source.file), engine.Dispatcher, RemoteAddress(source.url));
         var http = new HttpTransport();
-        var host = new ServiceHost(configuration, sdks, remoteSettings, logs, http);
+        var host = new ServiceHost(configuration, sdks, remoteSettings, logs, http, leaderboards, openUrl);
         try
         {
             using var context = engine.Context.Enter();
@@ -136,5 +156,6 @@ public sealed class ServiceHost : IDisposable
 
         RemoteSettings.Dispose();
         _http.Dispose();
+        _leaderboards.Dispose();
     }
 }

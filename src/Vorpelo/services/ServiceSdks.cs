@@ -1,15 +1,17 @@
 using Vorpelo.Platform.Sdk.Analytics;
 using Vorpelo.Platform.Sdk.Attribution;
 using Vorpelo.Platform.Sdk.DirectAds;
+using Vorpelo.Platform.Sdk.GamesService;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Sdk.Push;
+using Vorpelo.Platform.Sdk.Share;
 
 namespace Quorvane.Moritane;
 
 /// <summary>The outside SDKs the production managers drive.</summary>
 public sealed class ServiceSdks
 {
-    public ServiceSdks(MediationSdk mediation, DirectAdsSdk directAds, PushSdk push, GameAnalyticsSdk gameAnalytics, FirebaseAnalyticsSdk firebase, FacebookSdk facebook, AttributionSdk attribution)
+    public ServiceSdks(MediationSdk mediation, DirectAdsSdk directAds, PushSdk push, GameAnalyticsSdk gameAnalytics, FirebaseAnalyticsSdk firebase, FacebookSdk facebook, AttributionSdk attribution, GamesServiceSdk gamesService, SharePlugin share)
     {
         Mediation = mediation;
         DirectAds = directAds;
@@ -18,6 +20,8 @@ public sealed class ServiceSdks
         Firebase = firebase;
         Facebook = facebook;
         Attribution = attribution;
+        GamesService = gamesService;
+        Share = share;
     }
 
     public MediationSdk Mediation { get; }
@@ -33,4 +37,8 @@ public sealed class ServiceSdks
     public FacebookSdk Facebook { get; }
 
     public AttributionSdk Attribution { get; }
+
+    public GamesServiceSdk GamesService { get; }
+
+    public SharePlugin Share { get; }
 }

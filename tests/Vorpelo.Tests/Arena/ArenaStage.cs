@@ -4,6 +4,7 @@ using Vorpelo.Arena;
 using Vorpelo.Arena.Art;
 using Vorpelo.Game;
 using Vorpelo.Platform;
+using Vorpelo.Platform.Clipboard;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Rendering;
@@ -33,7 +34,8 @@ public sealed class ArenaStage : IDisposable
         Clock = clock ?? new ManualClock();
         Engine = new Engine(Clock, new SeededRandom(seed)) { Renderer = Renderer };
         prepare?.Invoke(Engine);
-        Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), _ => { }, ads);
+        Host = ServiceHost.Start(Engine, Preferences, Data.Path, MoritaneConfiguration.LoadBuiltIn(), OpenedUrls.Add, ads,
+            new ShareDestination(() => Path.Combine(Data.Path, "Pictures"), Clipboard));
         FirstScene.Load(Engine, Preferences, Host, Content);
         Engine.StepFrames(1);
     }
@@ -51,6 +53,12 @@ public sealed class ArenaStage : IDisposable
     public Engine Engine { get; }
 
     public RecordingRenderer Renderer { get; } = new();
+
+    /// <summary>What the game copied for the player to paste.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
+
+    /// <summary>The addresses the game asked the system to open, in order.</summary>
+    public List<string> OpenedUrls { get; } = [];
 
     public ServiceHost Host { get; }
 

@@ -4,6 +4,7 @@ using Vorpelo.Game.Screens;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Preferences;
+using Vorpelo.Platform.Sdk.GamesService;
 using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Timing;
 using Vorpelo.Platform.UI;
@@ -48,7 +49,7 @@ internal sealed class FlowStage : IDisposable
     /// <summary>The screens on show, by name, among those the game switches.</summary>
     public string[] ScreensShown =>
     [
-        .. new[] { MainMenuScreen.ObjectName, DeathScreen.ObjectName, TutorialScreen.ObjectName, SettingsScreen.ObjectName, RevivePopup.ObjectName, RatePopup.ObjectName, PauseOverlay.ObjectName, InGameDisplay.ObjectName }
+        .. new[] { MainMenuScreen.ObjectName, DeathScreen.ObjectName, TutorialScreen.ObjectName, SettingsScreen.ObjectName, RevivePopup.ObjectName, RatePopup.ObjectName, PauseOverlay.ObjectName, InGameDisplay.ObjectName, ScreenshotScreen.ObjectName, LeaderboardView.ObjectName }
             .Where(Shown),
     ];
 

@@ -14,6 +14,7 @@ namespace Vorpelo.Tests.Soak;
 /// death screen, the revive offer and the ads. The arena's invariants hold throughout, the managed
 /// heap stops growing once the run has settled, and the preferences hold what the matches left.
 /// </summary>
+[Collection(HeapMeasureCollection.Name)]
 public sealed class SoakTests
 {
     private const int Seed = 11;

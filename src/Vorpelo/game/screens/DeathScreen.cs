@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Moritane;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
@@ -20,6 +21,7 @@ public sealed class DeathScreen
     public const string HelpButtonName = "DeadHelpButton";
     public const string SettingsButtonName = "DeadSettingsButton";
     public const string RateButtonName = "RateButton";
+    public const string ShareGameButtonName = "ShareGameButton";
     public const string TitleName = "DeadSceneTitle";
     public const string ChristmasTitleName = "ChristmasTitle";
 
@@ -45,6 +47,13 @@ public sealed class DeathScreen
     public UiButton Settings { get; private init; } = null!;
 
     public UiButton Rate { get; private init; } = null!;
+
+    /// <summary>Shares the game's link; shown in place of the rate button once the game is rated.</summary>
+    public UiButton ShareGame { get; private init; } = null!;
+
+    public SideButtons Side { get; private init; } = null!;
+
+    public CrossPromotionButton CrossPromotion { get; private init; } = null!;
 
     public SceneObject Title { get; private init; } = null!;
 
@@ -95,10 +104,16 @@ public sealed class DeathScreen
         var settings = ScreenStyle.Button(row, SettingsButtonName, RectPlacement.Centered(Vector2.Zero, new Vector2(212f, 58f)), "SETTINGS", ScreenStyle.SecondaryColor, 22f);
         var rate = ScreenStyle.Button(row, RateButtonName, RectPlacement.Centered(Vector2.Zero, new Vector2(212f, 58f)), "RATE US", ScreenStyle.SecondaryColor, 22f);
         rate.Owner.SetActive(false);
+        var share = ScreenStyle.Button(row, ShareGameButtonName, RectPlacement.Centered(Vector2.Zero, new Vector2(212f, 58f)), "SHARE GAME", ScreenStyle.SecondaryColor, 22f);
+        share.Owner.SetActive(false);
         ScreenStyle.KeyHint(screen, "Enter: play again    Tab or arrows: move    type to enter your name    Esc twice: quit");
+        var side = SideButtons.Build(screen, -110f, -60f);
+        var promotion = CrossPromotionButton.Create(screen, new Vector2(ScreenStyle.PromotionSize), -ScreenStyle.PromotionSize - 10f, -60f);
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
-        scope.Add(field, play, bigger, close, help, settings, rate);
+        scope.Add(field, play, bigger, close, help, settings, rate, share, side.Leaderboard);
+        scope.Add([.. side.Social]);
+        scope.Add(promotion.button!);
         scope.Primary = play;
         canvas.SetActive(false);
         return new DeathScreen
@@ -113,6 +128,9 @@ public sealed class DeathScreen
             Help = help,
             Settings = settings,
             Rate = rate,
+            ShareGame = share,
+            Side = side,
+            CrossPromotion = promotion,
             Title = title,
             ChristmasTitle = christmas,
             LastKill = lastKill,

@@ -11,12 +11,15 @@ public sealed record GameScreens(
     RevivePopup Revive,
     RatePopup Rate,
     PauseOverlay Pause,
-    ToastView Toast)
+    ToastView Toast,
+    ScreenshotLayer ScreenshotLayer,
+    ScreenshotScreen Screenshot)
 {
     /// <param name="knightArt">The portrait of the knight the tutorial shows.</param>
     public static GameScreens Build(Scene scene, string knightArt)
     {
         ScreenArt.RegisterAll(scene.Engine.Art);
+        SocialArt.RegisterAll(scene.Engine.Art);
         return new GameScreens(
             MainMenuScreen.Build(scene),
             DeathScreen.Build(scene),
@@ -25,6 +28,8 @@ public sealed record GameScreens(
             RevivePopup.Build(scene),
             RatePopup.Build(scene),
             PauseOverlay.Build(scene),
-            ToastView.Build(scene));
+            ToastView.Build(scene),
+            ScreenshotLayer.Build(scene),
+            ScreenshotScreen.Build(scene));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Moritane;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
 
@@ -43,6 +44,10 @@ public sealed class MainMenuScreen
 
     public SceneObject ChristmasTitle { get; }
 
+    public SideButtons Side { get; private init; } = null!;
+
+    public CrossPromotionButton CrossPromotion { get; private init; } = null!;
+
     public static MainMenuScreen Build(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, ObjectName, ScreenStyle.MenuOrder).Owner;
@@ -59,12 +64,16 @@ public sealed class MainMenuScreen
         var help = ScreenStyle.Button(card, HelpButtonName, RectPlacement.Centered(new Vector2(-114f, -122f), new Vector2(212f, 60f)), "HOW TO PLAY", ScreenStyle.SecondaryColor, 22f);
         var settings = ScreenStyle.Button(card, SettingsButtonName, RectPlacement.Centered(new Vector2(114f, -122f), new Vector2(212f, 60f)), "SETTINGS", ScreenStyle.SecondaryColor, 22f);
         ScreenStyle.KeyHint(screen, "Enter: play    Tab or arrows: move    type to enter your name    Esc twice: quit");
+        var side = SideButtons.Build(screen, -110f, -80f);
+        var promotion = CrossPromotionButton.Create(screen, new Vector2(ScreenStyle.PromotionSize), -ScreenStyle.PromotionSize - 10f, -80f);
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
-        scope.Add(field, play, help, settings);
+        scope.Add(field, play, help, settings, side.Leaderboard);
+        scope.Add([.. side.Social]);
+        scope.Add(promotion.button!);
         scope.Primary = play;
         canvas.SetActive(false);
-        return new MainMenuScreen(canvas, scope, field, play, help, settings, title, christmas);
+        return new MainMenuScreen(canvas, scope, field, play, help, settings, title, christmas) { Side = side, CrossPromotion = promotion };
     }
 
     /// <summary>The title in its Christmas form: the name between snowflakes over a red-and-green line.</summary>

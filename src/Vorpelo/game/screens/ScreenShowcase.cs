@@ -31,7 +31,7 @@ public sealed class ScreenShowcase : Behaviour
     }
 
     /// <summary>The screens it can open.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "options", "death", "revive", "rate", "pause", "match"];
+    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "options", "death", "revive", "rate", "pause", "match", "screenshot", "leaderboard"];
 
     protected override void Start() => StartRoutine(Open());
 
@@ -39,7 +39,7 @@ public sealed class ScreenShowcase : Behaviour
     {
         var game = GameManager.Instance ?? throw new InvalidOperationException("The showcase needs the game controller in the scene.");
         game.FillNameFields(SampleName);
-        if (_screen is "revive" or "pause" or "match")
+        if (_screen is "revive" or "pause" or "match" or "screenshot")
         {
             game.mainScene?.SetActive(false);
             game.deadScene?.SetActive(false);
@@ -83,6 +83,13 @@ public sealed class ScreenShowcase : Behaviour
                 break;
             case "pause":
                 game.PauseMatch();
+                break;
+            case "screenshot":
+                yield return Wait.ForRoutine(StartRoutine(SampleScreenshot.Show(game)));
+                break;
+            case "leaderboard":
+                ShowSampleDeath(game);
+                SampleScreenshot.ShowBoards(Scene, SampleName);
                 break;
             case "match":
                 ShowSampleKills(game);

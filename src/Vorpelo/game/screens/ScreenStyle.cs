@@ -23,6 +23,9 @@ public static class ScreenStyle
     /// <summary>The toast, over the game's screens, below the ads and the consent dialog.</summary>
     public const int ToastOrder = 8_000;
 
+    /// <summary>The side of the promotion button on the menus.</summary>
+    public const float PromotionSize = 120f;
+
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.55f);
     public static readonly Color PopupBackdrop = new(0.02f, 0.03f, 0.06f, 0.72f);
     public static readonly Color PanelColor = new(0.1f, 0.13f, 0.19f, 0.97f);

@@ -15,6 +15,11 @@ public sealed class ToastView : Behaviour
 
     public const float FadeSeconds = 0.3f;
 
+    /// <summary>The pill's narrowest width and its margin round the text, in canvas units.</summary>
+    private const float MinWidth = 620f;
+    private const float TextMargin = 80f;
+    private const float TextSize = 24f;
+
     private static readonly Color PillColor = new(0.05f, 0.06f, 0.09f, 0.9f);
 
     private SceneObject _pill = null!;
@@ -29,11 +34,11 @@ public sealed class ToastView : Behaviour
     {
         var canvas = UiBuilder.Canvas(scene, ObjectName, ScreenStyle.ToastOrder).Owner;
         var view = canvas.AddBehaviour<ToastView>();
-        view._pillImage = UiBuilder.Image(canvas, "ToastPill", RectPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(620f, 58f)), null, PillColor);
+        view._pillImage = UiBuilder.Image(canvas, "ToastPill", RectPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(MinWidth, 58f)), null, PillColor);
         view._pillImage.CornerRadius = 29f;
         view._pillImage.RaycastTarget = false;
         view._pill = view._pillImage.Owner;
-        view._label = ScreenStyle.Label(view._pill, "ToastText", RectPlacement.Stretch, string.Empty, 24f);
+        view._label = ScreenStyle.Label(view._pill, "ToastText", RectPlacement.Stretch, string.Empty, TextSize);
         view._pill.SetActive(false);
         return view;
     }
@@ -41,6 +46,13 @@ public sealed class ToastView : Behaviour
     public void Show(string text)
     {
         _label.Text = text;
+
+        // A long line (a saved file's name) widens the pill around it.
+        if (Engine.Renderer is { } renderer && _pill.GetBehaviour<RectTransform>() is { } rect)
+        {
+            rect.SizeDelta = rect.SizeDelta with { X = Math.Max(MinWidth, renderer.MeasureText(text, TextSize).X + TextMargin) };
+        }
+
         _shownAt = Clock.UnscaledTime;
         _pill.SetActive(true);
         SetAlpha(1f);
