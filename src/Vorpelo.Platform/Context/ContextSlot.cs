@@ -40,9 +40,8 @@ public sealed class ContextSlot<T>
             return value;
         }
 
-        var made = (_create ?? throw new InvalidOperationException($"'{Name}' is not set in this engine's context.")).Invoke();
-        context.Set(_index, made);
-        return made;
+        var create = _create ?? throw new InvalidOperationException($"'{Name}' is not set in this engine's context.");
+        return (T)context.GetOrAdd(_index, create);
     }
 
     /// <summary>Puts <paramref name="value"/> (or nothing) in <paramref name="context"/>.</summary>

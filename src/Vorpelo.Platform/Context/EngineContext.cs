@@ -33,6 +33,7 @@ public sealed class EngineContext
 
     private static int _slotCount;
 
+    private readonly object _gate = new();
     private object?[] _values = new object?[Math.Max(Volatile.Read(ref _slotCount), 8)];
 
     /// <summary>The context bound to this thread; none on a thread no engine runs on.</summary>
@@ -58,17 +59,48 @@ public sealed class EngineContext
 
     internal object? Get(int index)
     {
-        var values = _values;
+        var values = Volatile.Read(ref _values);
         return index < values.Length ? values[index] : null;
     }
 
     internal void Set(int index, object? value)
     {
-        if (index >= _values.Length)
+        lock (_gate)
         {
-            Array.Resize(ref _values, Math.Max(index + 1, _values.Length * 2));
+            SetLocked(index, value);
+        }
+    }
+
+    /// <summary>The value at <paramref name="index"/>, made by <paramref name="create"/> when there is none; two threads asking at once get the same one.</summary>
+    internal object GetOrAdd(int index, Func<object> create)
+    {
+        if (Get(index) is { } value)
+        {
+            return value;
         }
 
-        _values[index] = value;
+        lock (_gate)
+        {
+            if (Get(index) is { } made)
+            {
+                return made;
+            }
+
+            var created = create();
+            SetLocked(index, created);
+            return created;
+        }
+    }
+
+    private void SetLocked(int index, object? value)
+    {
+        var values = _values;
+        if (index >= values.Length)
+        {
+            Array.Resize(ref values, Math.Max(index + 1, values.Length * 2));
+        }
+
+        values[index] = value;
+        Volatile.Write(ref _values, values);
     }
 }
