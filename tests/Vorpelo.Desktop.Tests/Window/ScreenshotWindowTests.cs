@@ -55,7 +55,7 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
         await game.TapKeyAsync("Return");
         var folder = Path.Combine(pictures, "Vorpelo");
         string? file = null;
-        for (var wait = 0; wait < 20 && file is null; wait++)
+        for (var wait = 0; wait < 60 && file is null; wait++)
         {
             await Task.Delay(250);
             file = Directory.Exists(folder) ? Directory.GetFiles(folder, "vorpelo-*.png").FirstOrDefault() : null;

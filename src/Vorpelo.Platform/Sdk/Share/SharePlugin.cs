@@ -83,10 +83,19 @@ public sealed class SharePlugin
         try
         {
             Directory.CreateDirectory(Folder);
+            var png = PictureCodec.EncodePng(decoded);
             var path = FreeName(Path.Combine(Folder, "vorpelo-" + _clock.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)));
-            using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write))
+
+            // Written whole under a hidden name first, so the picture never shows half-written.
+            var partial = Path.Combine(Folder, "." + Path.GetFileName(path) + ".part");
+            try
             {
-                file.Write(PictureCodec.EncodePng(decoded));
+                File.WriteAllBytes(partial, png);
+                File.Move(partial, path, overwrite: false);
+            }
+            finally
+            {
+                File.Delete(partial);
             }
 
             return path;
