@@ -40,9 +40,10 @@ public static class FirstScene
         var rules = new ArenaRules(content, preferences);
         engine.Rendering.SortingLayers.Configure(ArenaLayers.BackToFront);
         ArenaArt.RegisterAll(engine.Art, content.Skins);
+        var head = KnightRig.Head(content.Skins);
         var knight = new KnightTemplate(
             rules,
-            KnightRig.Head(content.Skins),
+            head,
             KnightRig.Shadow(),
             tunables.TrailWidth,
             ArtIds.KnightSpear(content.Skins.Default.AnimationSkinName),
@@ -64,9 +65,10 @@ public static class FirstScene
             scene.CreateObject(AIManagerObjectName).AddBehaviour(new AIManager());
 
             var skins = scene.CreateObject(SkinsObjectName);
+            var skinEntries = new List<SkinController>(content.Skins.Count);
             foreach (var entry in content.Skins.Entries)
             {
-                scene.CreateObject(entry.ObjectName, skins).AddBehaviour(new SkinController(entry));
+                skinEntries.Add(scene.CreateObject(entry.ObjectName, skins).AddBehaviour(new SkinController(entry)));
             }
 
             var player = knight.BuildPlayer(scene, PlayerObjectName);
@@ -87,7 +89,9 @@ public static class FirstScene
                 playerSurviveTimeText = display.SurviveTime,
                 playerKillText = display.Kills,
             });
-            game.BindScreens(GameScreens.Build(scene, ArtIds.KnightPortrait(content.Skins.Default.AnimationSkinName)));
+            var screens = GameScreens.Build(scene, ArtIds.KnightPortrait(content.Skins.Default.AnimationSkinName));
+            game.BindScreens(screens);
+            game.BindSkinScreens(SkinScreens.Build(scene, screens, display.Root, skinEntries, head));
 
             ArenaField.Build(scene, tunables);
 
