@@ -1,11 +1,13 @@
 using System.Numerics;
+using Vorpelo.Platform.Randomness;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Skins;
 
 /// <summary>
 /// Sways a skin preview from side to side at 20° a second between random turning points: up to a
-/// point in 0 … 14°, back down to one in −15 … −1°.
+/// point in 0 … 14°, back down to one in −15 … −1°. Its turning points come from a source of its
+/// own, seeded from the run's, so a preview on a menu leaves the arena's draws as they were.
 /// </summary>
 public sealed class SkinBodyMover : Behaviour
 {
@@ -22,11 +24,17 @@ public sealed class SkinBodyMover : Behaviour
     public Vector3 tempRotation;
 #pragma warning restore IDE1006
 
-    protected override void Awake() => initialRotation = new Vector3(0f, 0f, Transform.LocalEulerZ);
+    private IRandomSource _sway = null!;
+
+    protected override void Awake()
+    {
+        initialRotation = new Vector3(0f, 0f, Transform.LocalEulerZ);
+        _sway = new SeededRandom(Random.Seed);
+    }
 
     protected override void OnEnable()
     {
-        rotationAmount = Random.Range(-15, 15);
+        rotationAmount = _sway.Range(-15, 15);
         Transform.LocalEulerZ = initialRotation.Z;
         tempRotation = initialRotation;
         isIncresing = rotationAmount > tempRotation.Z;
@@ -40,12 +48,12 @@ public sealed class SkinBodyMover : Behaviour
         if (isIncresing && tempRotation.Z >= rotationAmount)
         {
             isIncresing = false;
-            rotationAmount = Random.Range(-15, 0);
+            rotationAmount = _sway.Range(-15, 0);
         }
         else if (!isIncresing && tempRotation.Z <= rotationAmount)
         {
             isIncresing = true;
-            rotationAmount = Random.Range(0, 15);
+            rotationAmount = _sway.Range(0, 15);
         }
     }
 }

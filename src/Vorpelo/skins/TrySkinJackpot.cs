@@ -31,9 +31,9 @@ public sealed class TrySkinJackpot : Behaviour
     /// <summary>The pointer figure that tilts as pegs pass.</summary>
     public Transform? spinCharacter;
 
-    public List<float> freeRotationList = [.. TrySkinWheelLayout.FreeAngles];
+    public List<float> freeRotationList = [.. TrySkinWheelLayout.FreeAngles()];
 
-    public List<float> adRotationList = [.. TrySkinWheelLayout.AdAngles];
+    public List<float> adRotationList = [.. TrySkinWheelLayout.AdAngles()];
 
     /// <summary>One glow per free slot, index for index with <see cref="freeRotationList"/>.</summary>
     public List<UiImage> freeGlowImageList = [];

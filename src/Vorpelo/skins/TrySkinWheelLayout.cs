@@ -10,9 +10,11 @@ public static class TrySkinWheelLayout
 
     public const float SlotDegrees = 360f / SlotCount;
 
-    public static IReadOnlyList<float> FreeAngles { get; } = [.. Enumerable.Range(0, SlotCount).Where(IsFree).Select(i => i * SlotDegrees)];
+    /// <summary>The free slots' angles, in ascending order.</summary>
+    public static float[] FreeAngles() => [.. Enumerable.Range(0, SlotCount).Where(IsFree).Select(i => i * SlotDegrees)];
 
-    public static IReadOnlyList<float> AdAngles { get; } = [.. Enumerable.Range(0, SlotCount).Where(i => !IsFree(i)).Select(i => i * SlotDegrees)];
+    /// <summary>The 30 video slots' angles, in ascending order.</summary>
+    public static float[] AdAngles() => [.. Enumerable.Range(0, SlotCount).Where(i => !IsFree(i)).Select(i => i * SlotDegrees)];
 
     private static bool IsFree(int slot) => slot % 6 == 0;
 }

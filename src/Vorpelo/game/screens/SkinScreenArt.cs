@@ -53,7 +53,7 @@ public static class SkinScreenArt
         for (var slot = 0; slot < TrySkinWheelLayout.SlotCount; slot++)
         {
             var angle = slot * TrySkinWheelLayout.SlotDegrees;
-            var free = TrySkinWheelLayout.FreeAngles.Contains(angle);
+            var free = TrySkinWheelLayout.FreeAngles().Contains(angle);
             var mid = SlotPictureDegrees(angle);
             var half = TrySkinWheelLayout.SlotDegrees / 2f;
             var sector = new List<Vector2> { Vector2.Zero };

@@ -38,7 +38,7 @@ public sealed class TrySkinPanel
         var wheelArea = UiBuilder.Element(panel, "TrySkinWheelArea", RectPlacement.Centered(new Vector2(0f, -10f), new Vector2(WheelSize, WheelSize))).Owner;
         var wheel = UiBuilder.Image(wheelArea, "TrySkinWheel", RectPlacement.Stretch, SkinScreenArt.Wheel).Owner;
         var glows = new List<UiImage>();
-        foreach (var angle in TrySkinWheelLayout.FreeAngles)
+        foreach (var angle in TrySkinWheelLayout.FreeAngles())
         {
             var glow = UiBuilder.Image(wheel, "FreeGlow" + (int)angle, RectPlacement.Stretch, SkinScreenArt.WheelGlow);
             glow.Owner.Transform.LocalEulerZ = SkinScreenArt.SlotPictureDegrees(angle) - 90f;
