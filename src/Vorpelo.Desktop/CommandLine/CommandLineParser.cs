@@ -37,7 +37,8 @@ internal static class CommandLineParser
           --name NAME            Put NAME in the name fields, up to 16 characters (default: empty,
                          which plays as vorpelo).
           --show SCREEN          Open SCREEN over the running arena with sample statistics:
-                                 main, tutorial, settings, death, revive, rate, pause or match.
+                                 main, tutorial, settings, death, revive, rate, pause, match,
+                                 skins, skin-ad, skin-unlocked or try.
 
         In the game: WASD, the arrow keys or dragging the on-screen stick steer; Space, Shift or
         holding the left mouse button off the stick boosts; a gamepad's left stick and south

@@ -35,7 +35,7 @@ public sealed class SkinUnlockedScreen
         var name = ScreenStyle.Label(panel, "UnlockedSkinName", RectPlacement.Centered(new Vector2(0f, -138f), new Vector2(520f, 44f)), "", 38f, bold: true);
         ScreenStyle.Label(panel, "SkinUnlockedNote", RectPlacement.Centered(new Vector2(0f, -176f), new Vector2(520f, 24f)), "It is yours, and you wear it from now on", 20f, ScreenStyle.Muted);
         var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -232f), new Vector2(300f, 64f)), "AWESOME", ScreenStyle.PlayColor, 30f);
-        ScreenStyle.KeyHint(screen, "Enter or Esc: continue");
+        SkinsScreen.PopupKeyHint(screen, "Enter or Esc: continue");
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
         scope.Add(close);

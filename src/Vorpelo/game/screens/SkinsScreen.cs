@@ -36,6 +36,10 @@ public sealed class SkinsScreen
 
     public IReadOnlyList<SkinCard> Cards { get; private init; } = [];
 
+    /// <summary>A popup's keys, above the line of the screen it covers so that the two never overlap.</summary>
+    public static UiText PopupKeyHint(SceneObject screen, string text) =>
+        ScreenStyle.Label(screen, "KeyHint", RectPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(1200f, 22f)), text, 18f, ScreenStyle.Caption);
+
     /// <summary>The focus opens on the card of the skin worn.</summary>
     public void FocusFirst(SkinController skin)
     {
@@ -55,11 +59,11 @@ public sealed class SkinsScreen
         ScreenStyle.Title(screen, "SkinsTitle", new Vector2(0f, -52f), 58f, "SKINS");
         var exit = ScreenStyle.Button(screen, ExitButtonName, RectPlacement.At(new Vector2(0f, 1f), new Vector2(110f, -52f), new Vector2(172f, 56f)), "BACK", ScreenStyle.SecondaryColor, 26f);
 
-        var list = UiBuilder.Element(screen, ListName, RectPlacement.Centered(new Vector2(0f, -22f), ViewSize)).Owner;
+        var list = UiBuilder.Element(screen, ListName, RectPlacement.Stretch).Owner;
         var columns = (skins.Count + Rows - 1) / Rows;
         var step = SkinCard.Size + new Vector2(Gap);
         var contentSize = new Vector2((columns * step.X) + Gap, ViewSize.Y);
-        var view = UiBuilder.ScrollView(list, SliderName + "View", RectPlacement.Stretch, contentSize, horizontal: true, vertical: false);
+        var view = UiBuilder.ScrollView(list, SliderName + "View", RectPlacement.Centered(new Vector2(0f, -22f), ViewSize), contentSize, horizontal: true, vertical: false);
         view.Content!.Owner.Name = SliderName;
         var rowTop = (ViewSize.Y - (Rows * step.Y) + Gap) / 2f;
         var cards = new List<SkinCard>(skins.Count);
@@ -71,7 +75,7 @@ public sealed class SkinsScreen
             cards.Add(SkinCard.Build(view.Content.Owner, skins[i], centre, head));
         }
 
-        ScreenStyle.KeyHint(screen, "Arrows: move    Enter: equip, watch or follow    Tab: next control    Esc: back");
+        ScreenStyle.KeyHint(list, "Arrows: move    Enter: equip, watch or follow    Tab: next control    Esc: back");
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
         scope.ArrowsMoveOnScreen = true;
