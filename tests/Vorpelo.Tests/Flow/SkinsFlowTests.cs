@@ -1,3 +1,4 @@
+using Quorvane.Moritane;
 using Vorpelo.Ads;
 using Vorpelo.Game;
 using Vorpelo.Game.Screens;
@@ -9,6 +10,7 @@ using Vorpelo.Platform.Sdk.Mediation;
 using Vorpelo.Platform.Timing;
 using Vorpelo.Platform.UI;
 using Vorpelo.Skins;
+using Vorpelo.Tests.Sdk;
 
 namespace Vorpelo.Tests.Flow;
 
@@ -112,6 +114,9 @@ public sealed class SkinsFlowTests
         Assert.Equal(3, preferences.Get(PrefKeys.AdWatchCount("ComputerSkin")));
         Assert.True(preferences.Get(PrefKeys.SkinStatus("ComputerSkin")));
         Assert.Equal("ComputerSkin", preferences.Get(PrefKeys.EquippedSkinName));
+        var design = EventFile.Read(flow.Arena.Data.File(ServiceHost.GameAnalyticsFile)).Where(l => l.GetProperty("type").GetString() == "design").Select(EventFile.Describe);
+        Assert.Equal(1, design.Count(e => e == "GD_Ad_Skin_Unlocked3"));
+        Assert.Equal(3, design.Count(e => e == "AD_UnlockSkin_Showed"));
     }
 
     [Theory]
