@@ -30,6 +30,7 @@ public sealed partial class GameManager
         DrawSkinUnlockScreen(unlockedSkin);
         unlockedSkin.unlockSkin();
         RefreshSkinPreview();
+        DressSkinCards();
     }
 #pragma warning restore IDE1006
 

@@ -219,7 +219,7 @@ public sealed partial class GameManager : ISkinsHost
         var color = getSelectedKnightColor(Preferences.Get(PrefKeys.PlayerColorId));
         foreach (var card in _skinsScreen?.Cards ?? [])
         {
-            card.Preview.Wear(card.Skin, color);
+            card.Dress(color);
         }
     }
 

@@ -18,6 +18,8 @@ public sealed class SkinPreview
     /// <summary>Length of the raised spear, in knight units.</summary>
     private const float SpearLength = 1.35f;
 
+    private const float SpearPainterThickness = 18f / KnightArtLayout.UnitsPerWorldUnit;
+
     private SkinPreview(SceneObject root, UiSkeletonRig rig, UiImage spear)
     {
         Root = root;
@@ -53,6 +55,7 @@ public sealed class SkinPreview
     public void Wear(SkinController skin, Color plainColor)
     {
         Rig.SetSkin(skin.animationSkinName);
+        Rig.Color = Color.White;
         Spear.ArtId = skin.spearSprite;
         Rig.SetSlotsToSetupPose();
         var tint = skin.IsPlain ? plainColor : Color.White;
@@ -71,5 +74,11 @@ public sealed class SkinPreview
         }
     }
 
-    private const float SpearPainterThickness = 18f / KnightArtLayout.UnitsPerWorldUnit;
+    /// <summary>Darkens the whole figure to <paramref name="brightness"/> (1 is as worn).</summary>
+    public void Dim(float brightness)
+    {
+        var shade = new Color(brightness, brightness, brightness);
+        Rig.Color = shade;
+        Spear.Color *= shade;
+    }
 }

@@ -16,6 +16,14 @@ public static class SkinScreenArt
     public const string Rays = "ui/rays";
     public const string Gift = "ui/gift";
 
+    // The cards' rounded shapes as pictures: dozens of cards draw far cheaper as textures than as shapes.
+    public const string CardFace = "ui/skin-card";
+    public const string CardInner = "ui/skin-card-inner";
+    public const string CardStage = "ui/skin-card-stage";
+    public const string CardPill = "ui/skin-card-pill";
+    public const string CardSlimPill = "ui/skin-card-slim-pill";
+    public const string CardTag = "ui/skin-card-tag";
+
     /// <summary>Radius of the wheel picture, in its units.</summary>
     public const float WheelRadius = 128f;
 
@@ -33,7 +41,17 @@ public static class SkinScreenArt
         catalog.Register(WheelGlow, GlowArt());
         catalog.Register(Rays, RaysArt());
         catalog.Register(Gift, GiftArt());
+        catalog.Register(CardFace, Rounded(180f, 236f, 18f));
+        catalog.Register(CardInner, Rounded(172f, 228f, 15f));
+        catalog.Register(CardStage, Rounded(156f, 128f, 14f));
+        catalog.Register(CardPill, Rounded(140f, 36f, 18f));
+        catalog.Register(CardSlimPill, Rounded(140f, 30f, 15f));
+        catalog.Register(CardTag, Rounded(52f, 26f, 13f));
     }
+
+    /// <summary>A white rounded rectangle of the size it is drawn at, tinted where it is used.</summary>
+    private static VectorArt Rounded(float width, float height, float radius) =>
+        new(width, height, [new RoundedRectShape(Vector2.Zero, V(width, height), radius, Color.White)]);
 
     /// <summary>Where a slot's middle lies on the wheel picture: a slot at θ is under the pointer at the top when the wheel has turned θ.</summary>
     public static float SlotPictureDegrees(float slotAngle) => 90f - slotAngle;
