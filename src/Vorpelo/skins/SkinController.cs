@@ -37,10 +37,10 @@ public sealed class SkinController : Behaviour
     public bool isWatchAdSkin => Entry.IsWatchAdSkin;
 
     public int adWatchCount => Entry.AdWatchCount;
+#pragma warning restore IDE1006
 
     /// <summary>The overlay of a locked entry.</summary>
     public SceneObject? CurrentLockedPanel => lockedPanel;
-#pragma warning restore IDE1006
 
     /// <summary>The art id of the skin's spear.</summary>
     public readonly string spearSprite;
@@ -93,7 +93,7 @@ public sealed class SkinController : Behaviour
             return;
         }
 
-        Show(lockedPanel, false);
+        Show(CurrentLockedPanel, false);
         Show(equipButton, !isEquipped);
         Show(equippedPanel, isEquipped);
         Show(doActionButton, false);
@@ -104,7 +104,7 @@ public sealed class SkinController : Behaviour
     public void equipSkin()
     {
         isEquipped = true;
-        Show(lockedPanel, false);
+        Show(CurrentLockedPanel, false);
         Show(equipButton, false);
         Show(doActionButton, false);
         Show(tryButton, false);
@@ -134,7 +134,7 @@ public sealed class SkinController : Behaviour
             return;
         }
 
-        Show(lockedPanel, false);
+        Show(CurrentLockedPanel, false);
         Show(equipButton, true);
         Show(equippedPanel, false);
         if (HasAction)
@@ -200,7 +200,7 @@ public sealed class SkinController : Behaviour
 
     private void ShowLocked()
     {
-        Show(lockedPanel, true);
+        Show(CurrentLockedPanel, true);
         Show(equipButton, false);
         Show(equippedPanel, false);
         Show(doActionButton, HasAction);

@@ -20,12 +20,10 @@ public sealed class SkinCard
     /// <summary>How bright a locked skin's figure is drawn.</summary>
     private const float LockedShade = 0.38f;
 
-    private SkinCard(SkinController skin, UiButton card, UiButton equip, UiButton? action, UiButton? tryButton, SkinPreview preview)
+    private SkinCard(SkinController skin, UiButton card, UiButton? tryButton, SkinPreview preview)
     {
         Skin = skin;
         Card = card;
-        Equip = equip;
-        Action = action;
         Try = tryButton;
         Preview = preview;
     }
@@ -33,10 +31,6 @@ public sealed class SkinCard
     public SkinController Skin { get; }
 
     public UiButton Card { get; }
-
-    public UiButton Equip { get; }
-
-    public UiButton? Action { get; }
 
     public UiButton? Try { get; }
 
@@ -104,7 +98,7 @@ public sealed class SkinCard
         skin.tryButton = tryButton?.Owner;
         skin.progressText = progress;
         skin.skinName = name;
-        return new SkinCard(skin, card, equip, action, tryButton, preview);
+        return new SkinCard(skin, card, tryButton, preview);
     }
 
     /// <summary>The figure in its skin, dimmed while the skin is locked (the padlock shows over it).</summary>
