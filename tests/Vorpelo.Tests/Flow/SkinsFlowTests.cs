@@ -172,6 +172,44 @@ public sealed class SkinsFlowTests
         Assert.Equal("DefaultSkin", flow.Player.equippedSkin.ObjectName);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_a_video_loaded_the_wheel_lands_on_a_video_slot_and_only_a_watched_video_starts_the_try(bool watched)
+    {
+        using var flow = new FlowStage(FlowStage.AllAds, FlowStage.Returning());
+        flow.Game.reachability = new Reachability { IsOnline = true };
+        flow.Step(9);
+        var ember = flow.Game.skinsList.Single(s => s.ObjectName == "FlameSkin");
+        flow.Press(SkinScreens.DeathSkinsButtonName);
+        flow.Press(SkinCard.TryName(ember));
+
+        flow.Until(() => flow.Shown(FullScreenAdView.CloseButtonName) || flow.Shown(FullScreenAdView.SkipButtonName), 10, "the video");
+        Assert.False(flow.Game.trySkinJackpot!.isFreeTry);
+        if (watched)
+        {
+            flow.Step(VideoSeconds);
+            flow.Press(FullScreenAdView.CloseButtonName);
+        }
+        else
+        {
+            flow.Press(FullScreenAdView.SkipButtonName);
+        }
+
+        flow.Arena.StepFrames(3);
+        Assert.Equal(watched, flow.InMatch);
+        Assert.Equal(watched, flow.Game.isInTryMode);
+        Assert.False(flow.Shown(TrySkinPanel.ObjectName));
+        if (watched)
+        {
+            Assert.Same(ember, flow.Player.equippedSkin);
+        }
+        else
+        {
+            Assert.True(flow.Shown(SkinsScreen.ObjectName));
+        }
+    }
+
     [Fact]
     public void Closing_the_wheel_mid_spin_ends_the_try_and_the_next_match_wears_the_equipped_skin()
     {
