@@ -75,10 +75,10 @@ public sealed class SkinController : Behaviour
 
     private bool HasAction => IsSocialSkin || Entry.IsWatchAdSkin;
 
-#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Unlocked once stored so, and the default skin always.</summary>
     public void ReadLockedState() => isLocked = !(Entry.IsDefaultSkin || (Host?.Preferences.Get(PrefKeys.SkinStatus(ObjectName)) ?? false));
 
+#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>Shows the entry in its current state.</summary>
     public void initializeSkin()
     {
