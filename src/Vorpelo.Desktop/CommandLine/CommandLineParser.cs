@@ -38,7 +38,8 @@ internal static class CommandLineParser
                          which plays as vorpelo).
           --show SCREEN          Open SCREEN over the running arena with sample statistics:
                                  main, tutorial, settings, options, death, revive, rate, pause,
-                                 match, screenshot or leaderboard.
+                                 match, screenshot, leaderboard, skins, skin-ad, skin-unlocked
+                                 or try.
 
         In the game: WASD, the arrow keys or dragging the on-screen stick steer; Space, Shift or
         holding the left mouse button off the stick boosts; a gamepad's left stick and south

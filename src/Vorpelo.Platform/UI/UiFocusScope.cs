@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorpelo.Platform.Scenes;
 
 namespace Vorpelo.Platform.UI;
@@ -18,6 +19,12 @@ public sealed class UiFocusScope : Behaviour
 
     /// <summary>What Escape or the gamepad's east button does here: close, go back, pause.</summary>
     public Action? Back { get; set; }
+
+    /// <summary>
+    /// The arrows and the d-pad move the focus to the nearest element that way on the screen (a
+    /// grid's neighbour) rather than along the order; Tab still follows the order.
+    /// </summary>
+    public bool ArrowsMoveOnScreen { get; set; }
 
     /// <summary>The element with the focus, or null.</summary>
     public SceneObject? Focused { get; private set; }
@@ -89,6 +96,52 @@ public sealed class UiFocusScope : Behaviour
         }
     }
 
+    /// <summary>
+    /// Moves the focus to the element whose centre lies nearest in <paramref name="direction"/>
+    /// (screen pixels, y down) from the focused one, preferring those straight ahead; nothing
+    /// happens when none lies that way.
+    /// </summary>
+    public void MoveToward(Vector2 direction)
+    {
+        if (Focused is null || !CanFocus(Focused))
+        {
+            ResetFocus();
+            return;
+        }
+
+        var from = Centre(Focused);
+        SceneObject? best = null;
+        var bestCost = float.MaxValue;
+        foreach (var element in _order)
+        {
+            if (ReferenceEquals(element, Focused) || !CanFocus(element))
+            {
+                continue;
+            }
+
+            var offset = Centre(element) - from;
+            var ahead = Vector2.Dot(offset, direction);
+            if (ahead <= 0.5f)
+            {
+                continue;
+            }
+
+            // Sideways distance counts double, so the neighbour in line wins over a nearer one off it.
+            var aside = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            var cost = ahead + (2f * aside);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = element;
+            }
+        }
+
+        if (best is not null)
+        {
+            Focus(best);
+        }
+    }
+
     /// <summary>Focus back on the primary button, or on the first element that can take it.</summary>
     public void ResetFocus()
     {
@@ -100,6 +153,12 @@ public sealed class UiFocusScope : Behaviour
         }
 
         Move(1);
+    }
+
+    private static Vector2 Centre(SceneObject element)
+    {
+        var rect = UiLayout.Of(element).ScreenRect;
+        return new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
     }
 
     internal static bool CanFocus(SceneObject element) =>

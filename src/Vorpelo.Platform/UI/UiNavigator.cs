@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Scenes;
@@ -117,6 +118,10 @@ public sealed class UiNavigator : Behaviour, IScreenLayer
         {
             top.Move(shift ? -1 : 1);
         }
+        else if (top.ArrowsMoveOnScreen && !editing)
+        {
+            MoveOnScreen(top, input);
+        }
         else if (input.WasKeyPressed(Key.Down) || input.WasPadButtonPressed(PadButton.DpadDown) || input.WasPadButtonPressed(PadButton.DpadRight) || (!editing && input.WasKeyPressed(Key.Right)))
         {
             top.Move(1);
@@ -141,6 +146,26 @@ public sealed class UiNavigator : Behaviour, IScreenLayer
         else if (Engine.Controls.BackPressed)
         {
             top.Back?.Invoke();
+        }
+    }
+
+    private static void MoveOnScreen(UiFocusScope top, InputState input)
+    {
+        if (input.WasKeyPressed(Key.Right) || input.WasPadButtonPressed(PadButton.DpadRight))
+        {
+            top.MoveToward(Vector2.UnitX);
+        }
+        else if (input.WasKeyPressed(Key.Left) || input.WasPadButtonPressed(PadButton.DpadLeft))
+        {
+            top.MoveToward(-Vector2.UnitX);
+        }
+        else if (input.WasKeyPressed(Key.Down) || input.WasPadButtonPressed(PadButton.DpadDown))
+        {
+            top.MoveToward(Vector2.UnitY);
+        }
+        else if (input.WasKeyPressed(Key.Up) || input.WasPadButtonPressed(PadButton.DpadUp))
+        {
+            top.MoveToward(-Vector2.UnitY);
         }
     }
 

@@ -92,6 +92,48 @@ public sealed class UiScrollView : Behaviour, IBeginDragHandler, IDragHandler, I
         }
     }
 
+    /// <summary>
+    /// Scrolls the least that brings <paramref name="element"/> (inside the content) wholly into
+    /// view, with <paramref name="margin"/> canvas units to spare; the glide stops.
+    /// </summary>
+    public void ShowChild(SceneObject element, float margin = 0f)
+    {
+        if (_content is null)
+        {
+            return;
+        }
+
+        var layout = UiLayout.Of(Owner);
+        var view = layout.Bounds;
+        var child = UiLayout.Of(element).Bounds;
+        var scale = layout.PixelsPerUnit;
+        var pad = margin * scale;
+        var shift = Vector2.Zero;
+        if (Horizontal)
+        {
+            shift.X = child.X - pad < view.X ? view.X - (child.X - pad)
+                : child.Right + pad > view.Right ? view.Right - (child.Right + pad)
+                : 0f;
+        }
+
+        if (Vertical)
+        {
+            // Screen y runs down, layout y up.
+            shift.Y = child.Y - pad < view.Y ? -(view.Y - (child.Y - pad))
+                : child.Bottom + pad > view.Bottom ? -(view.Bottom - (child.Bottom + pad))
+                : 0f;
+        }
+
+        if (shift == Vector2.Zero || scale <= 0f)
+        {
+            return;
+        }
+
+        _content.AnchoredPosition += shift / scale;
+        Velocity = Vector2.Zero;
+        Clamp(out _);
+    }
+
     void IBeginDragHandler.OnBeginDrag(PointerEventData pointer)
     {
         if (_content is null || !TryPointerLocal(pointer.Position, out var local))

@@ -13,6 +13,9 @@ public static class SkinRoll
     public const int ChristmasUpperBound = 300;
     public const int NormalUpperBound = 235;
 
+    /// <summary>Catalogue indexes 0 to 37 are worn all year; the event's skins are looked up by name and sit after them.</summary>
+    public const int OrdinarySkinCount = 38;
+
     // (first roll, first catalogue index, rolls per index), in ascending order of first roll.
     private static readonly (int Start, int FirstIndex, int Width)[] IndexBands =
     [

@@ -49,9 +49,10 @@ public static class FirstScene
         engine.InterfaceScale = options.InterfaceScale / 100f;
         engine.Rendering.SortingLayers.Configure(ArenaLayers.BackToFront);
         ArenaArt.RegisterAll(engine.Art, content.Skins);
+        var head = KnightRig.Head(content.Skins);
         var knight = new KnightTemplate(
             rules,
-            KnightRig.Head(content.Skins),
+            head,
             KnightRig.Shadow(),
             tunables.TrailWidth,
             ArtIds.KnightSpear(content.Skins.Default.AnimationSkinName),
@@ -73,9 +74,10 @@ public static class FirstScene
             scene.CreateObject(AIManagerObjectName).AddBehaviour(new AIManager());
 
             var skins = scene.CreateObject(SkinsObjectName);
+            var skinEntries = new List<SkinController>(content.Skins.Count);
             foreach (var entry in content.Skins.Entries)
             {
-                scene.CreateObject(entry.ObjectName, skins).AddBehaviour(new SkinController(entry));
+                skinEntries.Add(scene.CreateObject(entry.ObjectName, skins).AddBehaviour(new SkinController(entry)));
             }
 
             var player = knight.BuildPlayer(scene, PlayerObjectName);
@@ -96,7 +98,9 @@ public static class FirstScene
                 playerSurviveTimeText = display.SurviveTime,
                 playerKillText = display.Kills,
             });
-            game.BindScreens(GameScreens.Build(scene, ArtIds.KnightPortrait(content.Skins.Default.AnimationSkinName)));
+            var screens = GameScreens.Build(scene, ArtIds.KnightPortrait(content.Skins.Default.AnimationSkinName));
+            game.BindScreens(screens);
+            game.BindSkinScreens(SkinScreens.Build(scene, screens, display.Root, skinEntries, head));
             scene.CreateObject(CaptureScreenshot.ObjectName).AddBehaviour(new CaptureScreenshot { cs = game.canvas?.Owner.GetBehaviour<CanvasScaler>() });
             scene.CreateObject(Utils.ObjectName).AddBehaviour(new Utils(SocialPages.LoadBuiltIn(), services.Configuration.packageIdentifier, services.OpenUrl));
             LeaderboardView.Create(scene, services.Sdks.GamesService);

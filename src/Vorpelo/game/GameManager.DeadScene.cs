@@ -4,6 +4,7 @@ using Vorpelo.Ads;
 using Vorpelo.Analytics;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Routines;
+using Vorpelo.Skins;
 
 namespace Vorpelo.Game;
 
@@ -58,11 +59,13 @@ public sealed partial class GameManager
 
         ShowPlayVariant(MT_AdUtility.HasRewardedVideo());
         RecordMatch(playerKillCount, playerScore, seconds);
+        EvaluateSkinGoals(SkinGoalForm.EndOfMatch, new MatchResult(playerKillCount, playerScore, seconds));
 
         var isRevived = playerController?.isStartingFromRevive ?? false;
         if (ratePopUpShowed)
         {
             ClearReviveFlag();
+            ShowNextUnlockedSkin();
         }
         else if (screenshotTaken)
         {
@@ -87,11 +90,13 @@ public sealed partial class GameManager
                 }
 
                 CheckAndInitializeNotification();
+                ShowNextUnlockedSkin();
                 ClearReviveFlag();
                 Show(deadScene, true);
             }
         }
 
+        RefreshSkinPreview();
         Preferences.Set(PrefKeys.IsFirstPlay, true);
         playerDieTime = 0f;
         player?.Owner.SetActive(false);

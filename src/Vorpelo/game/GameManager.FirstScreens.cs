@@ -18,16 +18,20 @@ public sealed partial class GameManager
         Moritane.SocialPlatformManager.AuthenticateCallback += SocialPlatformUtility.SocialPlatformManager_AuthenticateCallback;
         ChangeSocialPlatformButton(SocialButtonId(Preferences.Get(PrefKeys.SocialButtonNextId)));
         ShowStoredStatistics();
+        ApplyPlayerColor();
         if (Preferences.Get(PrefKeys.IsFirstPlay))
         {
             Show(deadScene, true);
+            RefreshSkinPreview();
             Show(mainScene, false);
             Show(inGameScene, false);
             ShowPlayVariant(false);
+            ShowNextUnlockedSkin();
         }
         else
         {
             Show(mainScene, true);
+            RefreshSkinPreview();
             Show(deadScene, false);
             Show(inGameScene, false);
         }

@@ -177,7 +177,9 @@ public sealed partial class GameManager
         Show(ratePopUp, false);
         Show(rateButton, true);
         Show(shareGameButton, false);
+        ShowNextUnlockedSkin();
         Show(deadScene, true);
+        RefreshSkinPreview();
     }
 
     private void HighlightController(int id)

@@ -149,6 +149,21 @@ public sealed partial class GameManager
                 AnalyticUtility.SendEvent(AnalyticEventNames.AD_START_BIGGER_NOT_SHOWED, AnalyticUtility.GameAnalyticsOnly);
                 startGame();
                 break;
+            case MT_AdUtility.OpenSkin when watched:
+                AnalyticUtility.SendEvent(AnalyticEventNames.AD_UNLOCK_SKIN_SHOWED, AnalyticUtility.GameAnalyticsOnly);
+                onSkinAdWatched();
+                break;
+            case MT_AdUtility.OpenSkin when tempAdSkin is { } skin:
+                getSkinAdPanel(skin.ObjectName, skin.adWatchCount, skin);
+                break;
+            case MT_AdUtility.TrySkin when watched:
+                AnalyticUtility.SendEvent(AnalyticEventNames.AD_TRY_SKIN_SHOWED, AnalyticUtility.GameAnalyticsOnly);
+                TrySkinGameStarter();
+                break;
+            case MT_AdUtility.TrySkin:
+                CloseTrySkinPanel(false);
+                isInTryMode = false;
+                break;
         }
     }
 
@@ -191,6 +206,7 @@ public sealed partial class GameManager
         }
 
         ResetReviveValues();
+        ShowNextUnlockedSkin();
         Show(deadScene, true);
     }
 

@@ -4,6 +4,7 @@ using Vorpelo.Platform.Context;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
+using Vorpelo.Platform.UI;
 using Vorpelo.Skins;
 
 namespace Vorpelo.Game;
@@ -15,6 +16,9 @@ namespace Vorpelo.Game;
 /// </summary>
 public sealed partial class GameManager : Behaviour, IArenaGame
 {
+    public const string GiftsAllOpenedText = "You have opened all the gifts!";
+    public const string GiftSkinUnlockedText = "You have unlocked a skin!";
+
     private static readonly ContextSlot<GameManager> InstanceSlot = new(nameof(GameManager));
 
     private GameEvent _activeGameEvent;
@@ -84,23 +88,54 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         set => Rules.Looks.TrySkin = value;
     }
 
-    /// <summary>The gift counter after the player's last kill of a gift carrier; shown by the gift panel.</summary>
+    /// <summary>The gift counter after the player's last kill of a gift carrier.</summary>
     public GiftProgress? LastGift { get; private set; }
 
-    /// <summary>Counts the gifts opened against the largest gift goal, for the gift panel.</summary>
+    public SceneObject? giftAnimation;
+    public UiText? giftCounterText;
+    public UiText? giftInfoText;
+
+    /// <summary>A gift carrier piked by the player: the gifts opened against the largest gift goal, and a line when a skin or the last gift is won.</summary>
     public void ShowGift()
     {
         var total = 0;
+        var goals = new List<int>();
         foreach (var skin in skinsList)
         {
-            var goals = skin.Entry.Goals;
-            if (goals.SkinKillName == SkinCatalog.GiftSkinDisplayName)
+            var skinGoals = skin.Entry.Goals;
+            if (skinGoals.SkinKillName == SkinCatalog.GiftSkinDisplayName)
             {
-                total = Math.Max(total, goals.SkinKillProgressCount);
+                total = Math.Max(total, skinGoals.SkinKillProgressCount);
+                goals.Add(skinGoals.SkinKillProgressCount);
             }
         }
 
-        LastGift = new GiftProgress(Preferences.Get(PrefKeys.SkinKillProgressCount(SkinCatalog.GiftSkinDisplayName)), total);
+        var count = Preferences.Get(PrefKeys.SkinKillProgressCount(SkinCatalog.GiftSkinDisplayName));
+        LastGift = new GiftProgress(count, total);
+        var counterParent = giftCounterText?.Owner.Parent;
+        if (count <= total)
+        {
+            giftAnimation?.SetActive(true);
+            if (giftCounterText is not null)
+            {
+                giftCounterText.Text = FormattableString.Invariant($"{count}/{total}");
+            }
+
+            counterParent?.SetActive(true);
+        }
+        else
+        {
+            counterParent?.SetActive(false);
+        }
+
+        if (giftInfoText is null)
+        {
+            return;
+        }
+
+        var info = count == total ? GiftsAllOpenedText : goals.Contains(count) ? GiftSkinUnlockedText : null;
+        giftInfoText.Text = info ?? "";
+        giftInfoText.Owner.SetActive(info is not null);
     }
 
     protected override void Awake()
@@ -138,6 +173,9 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         }
 
         BindTopList();
+        BuildSkinCatalogue();
+        EvaluateSkinGoals(SkinGoalForm.StartUp);
+        ShowSkinsBadges(!Preferences.Get(PrefKeys.SkinsNewIcon(skinsNewIconPrefId)));
     }
 
     protected override void Start()
@@ -156,6 +194,7 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         }
 
         UpdateScreenshot();
+        UpdateSkinAdCountdown();
         ChangeMobileNetworkStatus(reachability.IsOnline);
         RunBackKeyRule();
     }
@@ -168,6 +207,7 @@ public sealed partial class GameManager : Behaviour, IArenaGame
         }
 
         ReleaseCreationRules();
+        ReleaseSkinCatalogue();
         Singleton.Release(InstanceSlot, this);
     }
 }

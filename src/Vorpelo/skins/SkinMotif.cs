@@ -43,4 +43,7 @@ public enum SkinMotif
     Gingerbread,
     Laurel,
     Phantom,
+    Mohawk,
+    Scales,
+    CatEars,
 }

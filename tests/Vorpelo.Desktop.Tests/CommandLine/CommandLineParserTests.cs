@@ -83,7 +83,7 @@ public sealed class CommandLineParserTests
     [InlineData("--name needs a value", "--name", "--seed", "3")]
     [InlineData("--name takes at most 16 characters; 'Seventeen letters' has 17", "--name", "Seventeen letters")]
     [InlineData("--name needs a name without control characters", "--name", "Tab\tbed")]
-    [InlineData("--show needs one of the screens main, tutorial, settings, options, death, revive, rate, pause, match, screenshot, leaderboard, not 'skins'", "--show", "skins")]
+    [InlineData("--show needs one of the screens main, tutorial, settings, options, death, revive, rate, pause, match, screenshot, leaderboard, skins, skin-ad, skin-unlocked, try, not 'shop'", "--show", "shop")]
     [InlineData("--show opens a screen in the window; it cannot be combined with --headless", "--headless", "--seconds", "1", "--show", "main")]
     public void A_command_line_it_cannot_use_is_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {

@@ -124,6 +124,36 @@ public sealed class NavigatorTests
         Assert.All(ring, r => Assert.False(r.Rect.X > button.X && r.Rect.Right < button.Right && r.Rect.Y > button.Y && r.Rect.Bottom < button.Bottom));
     }
 
+    [Theory]
+    [InlineData(Key.Right, "B")]
+    [InlineData(Key.Down, "D")]
+    [InlineData(Key.Left, "A")]
+    [InlineData(Key.Up, "A")]
+    public void With_arrows_on_the_screen_the_focus_goes_to_the_grid_neighbour_and_stays_at_an_edge(Key key, string expected)
+    {
+        // A B C
+        // D E F   (in the order A D B E C F, down the columns)
+        var scope = _rig.Root.AddBehaviour<UiFocusScope>();
+        scope.ArrowsMoveOnScreen = true;
+        string[][] grid = [["A", "B", "C"], ["D", "E", "F"]];
+        for (var column = 0; column < 3; column++)
+        {
+            for (var row = 0; row < 2; row++)
+            {
+                scope.Add(Button(_rig.Root, grid[row][column], new Vector2(-250f + (250f * column), 60f - (120f * row))));
+            }
+        }
+
+        scope.Primary = Find("A").GetBehaviour<UiButton>();
+        Step();
+
+        UiDriver.PressKey(_rig.Engine, key);
+
+        Assert.Equal(expected, scope.Focused!.Name);
+        UiDriver.PressKey(_rig.Engine, Key.Tab);
+        Assert.Equal(expected == "A" ? "D" : expected == "B" ? "E" : "B", scope.Focused!.Name);
+    }
+
     private UiFocusScope Scope(int primary, params string[] names)
     {
         var scope = _rig.Root.GetBehaviour<UiFocusScope>() ?? _rig.Root.AddBehaviour<UiFocusScope>();

@@ -37,6 +37,25 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void Showing_a_child_scrolls_the_least_that_brings_it_into_view()
+    {
+        var (rig, view) = Column();
+        var low = UiBuilder.Element(view.Content!.Owner, "low", new RectPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -600f), new Vector2(300f, 100f))).Owner;
+        var high = UiBuilder.Element(view.Content.Owner, "high", new RectPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -20f), new Vector2(300f, 100f))).Owner;
+
+        view.ShowChild(low, margin: 10f);
+        Assert.Equal(410f, view.Content.AnchoredPosition.Y, 3);
+
+        view.ShowChild(low, margin: 10f);
+        Assert.Equal(410f, view.Content.AnchoredPosition.Y, 3);
+
+        view.ShowChild(high);
+        Assert.Equal(20f, view.Content.AnchoredPosition.Y, 3);
+        rig.Engine.StepFrames(1);
+        Assert.Equal(20f, view.Content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_by_steps_within_the_same_limits()
     {
         var (rig, view) = Column();

@@ -112,6 +112,41 @@ public class SkinRollTests
         }
     }
 
+    /// <summary>Every roll of the widest draw, and whether it dresses a bot in one of the event's skins (roll 235, only drawn in the event, is still index 37).</summary>
+    public static TheoryData<int, bool> EveryRoll()
+    {
+        var rows = new TheoryData<int, bool>();
+        for (var r = 0; r < SkinRoll.ChristmasUpperBound; r++)
+        {
+            rows.Add(r, r > SkinRoll.NormalUpperBound);
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryRoll))]
+    public void Only_the_event_draw_reaches_the_event_skins_of_the_shipped_catalogue(int roll, bool isEventSkin)
+    {
+        var catalog = SkinCatalogLoader.Load();
+        var eventSkins = new[] { "27", "34", "35", "36", "37" }.Select(name => catalog.ByAnimationSkinName(name)!).ToArray();
+
+        var skin = SkinRoll.Resolve(catalog, SkinRoll.Map(roll));
+
+        Assert.Equal(isEventSkin, eventSkins.Contains(skin));
+        Assert.Equal(isEventSkin, skin.Index >= SkinRoll.OrdinarySkinCount);
+    }
+
+    [Fact]
+    public void The_ordinary_draw_wears_every_ordinary_skin()
+    {
+        var catalog = SkinCatalogLoader.Load();
+
+        var worn = Enumerable.Range(0, SkinRoll.NormalUpperBound).Select(r => SkinRoll.Resolve(catalog, SkinRoll.Map(r)).Index).ToHashSet();
+
+        Assert.Equal(Enumerable.Range(0, SkinRoll.OrdinarySkinCount), worn.Order());
+    }
+
     [Fact]
     public void A_catalogue_too_small_for_the_roll_is_reported()
     {

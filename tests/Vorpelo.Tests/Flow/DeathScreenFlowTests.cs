@@ -160,6 +160,7 @@ public sealed class DeathScreenFlowTests
     {
         var flow = new FlowStage(ads, preferences ?? FlowStage.Returning(launches));
         flow.Step(0.2);
+        flow.CloseSkinUnlocks();
         flow.Press(flow.Shown(DeathScreen.PlayButtonName) ? DeathScreen.PlayButtonName : DeathScreen.StartBiggerCloseButtonName);
         if (!flow.InMatch)
         {

@@ -116,12 +116,15 @@ public sealed class FirstRunFlowTests
         using var flow = new FlowStage(preferences: preferences);
         flow.Step(0.2);
 
-        Assert.Equal([DeathScreen.ObjectName], flow.ScreensShown);
+        Assert.Equal([DeathScreen.ObjectName, SkinUnlockedScreen.ObjectName], flow.ScreensShown);
         var game = flow.Game;
         Assert.Equal(["4", "230", "37s", "9", "610", "125s"], [game.lastKillText!.Text, game.lastPlayerScoreText!.Text, game.lastSurviveTimeText!.Text, game.bestKillText!.Text, game.bestPlayerScoreText!.Text, game.bestSurviveTimeText!.Text]);
         Assert.Equal("Lancer", game.deadSceneInputField!.Text);
         Assert.True(flow.Shown(DeathScreen.PlayButtonName));
         Assert.False(flow.Shown(DeathScreen.StartBiggerAreaName));
+
+        // The stored bests (9 kills, 125 s) meet four single-match goals; their skins show one after the other, in catalogue order.
+        Assert.Equal(["Ember", "Sir Steel", "Spike Riot", "Twinkle Hoof"], flow.CloseSkinUnlocks());
 
         // No tutorial on a returning player's play: straight into a match, counted.
         flow.Press(DeathScreen.PlayButtonName);

@@ -49,7 +49,7 @@ internal sealed class FlowStage : IDisposable
     /// <summary>The screens on show, by name, among those the game switches.</summary>
     public string[] ScreensShown =>
     [
-        .. new[] { MainMenuScreen.ObjectName, DeathScreen.ObjectName, TutorialScreen.ObjectName, SettingsScreen.ObjectName, RevivePopup.ObjectName, RatePopup.ObjectName, PauseOverlay.ObjectName, InGameDisplay.ObjectName, ScreenshotScreen.ObjectName, LeaderboardView.ObjectName }
+        .. new[] { MainMenuScreen.ObjectName, DeathScreen.ObjectName, TutorialScreen.ObjectName, SettingsScreen.ObjectName, RevivePopup.ObjectName, RatePopup.ObjectName, PauseOverlay.ObjectName, InGameDisplay.ObjectName, ScreenshotScreen.ObjectName, LeaderboardView.ObjectName, SkinsScreen.ObjectName, SkinAdPanel.ObjectName, TrySkinPanel.ObjectName, SkinUnlockedScreen.ObjectName }
             .Where(Shown),
     ];
 
@@ -97,6 +97,19 @@ internal sealed class FlowStage : IDisposable
         Game.playerDieTime = seconds;
         Until(() => !Player.Owner.ActiveSelf || Arena.Host.Sdks.Mediation.IsShowingFullScreenAd, 5, "the match's end");
         Arena.StepFrames(1);
+    }
+
+    /// <summary>Closes the skin-unlocked screens one after another, as the player would; the names of the skins they showed.</summary>
+    public List<string> CloseSkinUnlocks()
+    {
+        var shown = new List<string>();
+        while (Shown(SkinUnlockedScreen.ObjectName) && shown.Count <= Game.skinsList.Count)
+        {
+            shown.Add(Game.unlockedSkinName!.Text);
+            Press(SkinUnlockedScreen.CloseButtonName);
+        }
+
+        return shown;
     }
 
     public void Dispose()

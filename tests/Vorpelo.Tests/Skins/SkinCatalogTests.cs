@@ -53,7 +53,7 @@ public class SkinCatalogTests
     [Fact]
     public void The_shipped_catalogue_has_what_the_bots_and_the_gifts_need()
     {
-        Assert.True(Shipped.Count >= 38, $"{Shipped.Count} entries");
+        Assert.True(Shipped.Count >= 43, $"{Shipped.Count} entries");
         Assert.True(Shipped.Default.IsDefaultSkin);
         Assert.Equal("0", Shipped.Default.AnimationSkinName);
         foreach (var name in new[] { "27", "34", "35", "36", "37" })
@@ -63,7 +63,10 @@ public class SkinCatalogTests
 
         var giftMan = Assert.Single(Shipped.Entries, e => e.DisplayName == "GIFTMAN");
         Assert.Contains(Shipped.Entries, e => e.Goals.SkinKillName == "GIFTMAN" && e.Goals.Kind == SkinGoalKind.SkinKillProgressCount);
-        Assert.Contains(Enumerable.Range(0, SkinRoll.NormalUpperBound), r => SkinRoll.Resolve(Shipped, SkinRoll.Map(r)) == giftMan);
+
+        // Gifts are carried only during the event: the ordinary draw never dresses a bot as the gift skin.
+        Assert.DoesNotContain(Enumerable.Range(0, SkinRoll.NormalUpperBound), r => SkinRoll.Resolve(Shipped, SkinRoll.Map(r)) == giftMan);
+        Assert.Contains(Enumerable.Range(0, SkinRoll.ChristmasUpperBound), r => SkinRoll.Resolve(Shipped, SkinRoll.Map(r)) == giftMan);
     }
 
     [Fact]

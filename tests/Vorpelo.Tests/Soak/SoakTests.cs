@@ -21,6 +21,9 @@ public sealed class SoakTests
     private const double RunSeconds = 3600;
     private const double SettledSeconds = 300;
 
+    /// <summary>Seconds a death needs before the end of the run for its screens to pass and a new match to start.</summary>
+    private const double DeathFollowUpSeconds = 15;
+
     // A death effect of twenty 0.075 s steps and a 0.3 s pause, each ending on a 1/60 s frame.
     private const double LongestRespawnSeconds = 2.1;
 
@@ -42,6 +45,7 @@ public sealed class SoakTests
         var playerDeaths = 0;
         // The player's knight waits off the field as dead until its first match: that is no death.
         var playerWasDead = stage.Player.isDead;
+        var lastPlayerDeathAt = 0.0;
         long settledHeap = 0;
         long largestHeap = 0;
         var step = 0;
@@ -75,6 +79,7 @@ public sealed class SoakTests
             if (player.isDead && !playerWasDead)
             {
                 playerDeaths++;
+                lastPlayerDeathAt = now;
             }
 
             playerWasDead = player.isDead;
@@ -101,7 +106,9 @@ public sealed class SoakTests
 
         Assert.Equal(0, stage.Engine.ErrorCount);
         Assert.True(playerDeaths >= 10, $"the player died {playerDeaths} times ({stage.Replay})");
-        Assert.True(pilot.MatchesStarted >= playerDeaths, $"{pilot.MatchesStarted} matches for {playerDeaths} deaths");
+        // A death in the hour's last seconds leaves no time for the screens after it and a new match.
+        var deathsFollowed = RunSeconds - lastPlayerDeathAt < DeathFollowUpSeconds ? playerDeaths - 1 : playerDeaths;
+        Assert.True(pilot.MatchesStarted >= deathsFollowed, $"{pilot.MatchesStarted} matches for {playerDeaths} deaths, the last at {lastPlayerDeathAt:F1} s");
         var preferences = stage.Preferences;
         Assert.Equal(pilot.MatchesStarted, preferences.Get(PrefKeys.PlayCount));
         Assert.True(preferences.Get(PrefKeys.IsFirstPlay));

@@ -216,4 +216,19 @@ internal static class CreatureMotifs
         f.HeadDetail.Add(new EllipseShape(V(-18f, 0f), V(2f, 2.5f), f.Look.Accent));
         f.HandFill = f.Look.Body.WithAlpha(0.85f);
     }
+
+    public static void CatEars(KnightFigure f)
+    {
+        // Pointed ears at the back of the head, whiskers at the front and a curling tail.
+        f.BehindHead.AddRange(Pair(new PolygonShape([V(-8f, 12f), V(8f, 12f), V(2f, 27f)], f.Look.Head, f.Look.Trim, 2f)));
+        f.BehindHead.AddRange(Pair(new PolygonShape([V(-4f, 14f), V(5f, 14f), V(2f, 22f)], f.Look.Accent)));
+        f.Back.AddRange(Polyline([V(20f, 0f), V(30f, -6f), V(36f, -2f), V(38f, 6f)], 5f, f.Look.Head));
+        f.HeadDetail.Clear();
+        f.HeadDetail.AddRange(Pair(new EllipseShape(V(-12f, 6f), V(3f, 2.2f), Hex("#7CD66B"), Hex("#1E1E24"), 1f)));
+        f.HeadDetail.Add(new PolygonShape([V(-19f, -2f), V(-19f, 2f), V(-16f, 0f)], f.Look.Accent));
+        foreach (var y in new[] { 4f, 8f })
+        {
+            f.HeadDetail.AddRange(Pair(new LineShape(V(-17f, y * 0.5f), V(-24f, y), 1f, Color.White.WithAlpha(0.85f))));
+        }
+    }
 }

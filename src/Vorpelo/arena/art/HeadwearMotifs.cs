@@ -217,4 +217,27 @@ internal static class HeadwearMotifs
             f.HeadDetail.AddRange(Pair(new PolygonShape(TurnedEllipse(Polar(HeadCenter, 16f, a), V(4.5f, 2.2f), a + 90f, 12), f.Look.Accent, edge, 1f)));
         }
     }
+
+    public static void Mohawk(KnightFigure f)
+    {
+        // Seen from above: a strip of spikes from brow to neck, widest over the crown, and studs on the shoulders.
+        var ridge = new List<Vector2>();
+        for (var i = 0; i <= 12; i++)
+        {
+            var x = -18f + (i * 3f);
+            ridge.Add(V(x, i % 2 == 0 ? 2f : 3f + (4f * MathF.Sin(i / 12f * MathF.PI))));
+        }
+
+        for (var i = ridge.Count - 1; i >= 0; i--)
+        {
+            ridge.Add(ridge[i] with { Y = -ridge[i].Y });
+        }
+
+        f.HeadDetail.Add(new PolygonShape(ridge, f.Look.Accent, Darken(f.Look.Accent, 0.4f), 1.5f));
+        f.BodyDetail.Clear();
+        foreach (var y in new[] { 21f, 27f })
+        {
+            f.BodyDetail.AddRange(Pair(new CircleShape(V(8f, y), 2.2f, Hex("#D8D8E0"), Ink, 1f)));
+        }
+    }
 }

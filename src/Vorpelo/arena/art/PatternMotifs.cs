@@ -294,4 +294,21 @@ internal static class PatternMotifs
         var apex = ShoulderCenter + (EllipsePoint(degrees) - ShoulderCenter) * depth;
         return [EllipsePoint(degrees - spread) * 0.985f + ShoulderCenter * 0.015f, EllipsePoint(degrees + spread) * 0.985f + ShoulderCenter * 0.015f, apex];
     }
+
+    public static void Scales(KnightFigure f)
+    {
+        // Overlapping scales in rows down the shoulders, and a fin over the back.
+        f.BodyDetail.Clear();
+        var scale = Lighten(f.Look.Body, 0.25f);
+        for (var column = 0; column < 3; column++)
+        {
+            for (var y = 14f + (column % 2 * 4f); y <= 30f; y += 8f)
+            {
+                f.BodyDetail.AddRange(Pair(new RingShape(V(-4f + (column * 8f), y), 3.2f, 4.6f, scale)));
+            }
+        }
+
+        f.Back.Add(new PolygonShape([V(14f, -10f), V(30f, -16f), V(26f, 0f), V(30f, 16f), V(14f, 10f)], f.Look.Accent, f.Look.Trim, 1.5f));
+        f.HeadDetail.Add(new PolygonShape([V(-2f, -5f), V(10f, -9f), V(8f, 0f), V(10f, 9f), V(-2f, 5f)], f.Look.Accent, Darken(f.Look.Accent, 0.35f), 1f));
+    }
 }

@@ -24,6 +24,7 @@ internal static class SkinMotifPainter
             SkinMotif.CandyStripes => PatternMotifs.CandyStripes,
             SkinMotif.Ladybug => PatternMotifs.Ladybug,
             SkinMotif.Gingerbread => PatternMotifs.Gingerbread,
+            SkinMotif.Scales => PatternMotifs.Scales,
             SkinMotif.Grille => HeadwearMotifs.Grille,
             SkinMotif.Hood => HeadwearMotifs.Hood,
             SkinMotif.CaptainHat => HeadwearMotifs.CaptainHat,
@@ -38,6 +39,7 @@ internal static class SkinMotifPainter
             SkinMotif.WizardHat => HeadwearMotifs.WizardHat,
             SkinMotif.SantaHat => HeadwearMotifs.SantaHat,
             SkinMotif.Laurel => HeadwearMotifs.Laurel,
+            SkinMotif.Mohawk => HeadwearMotifs.Mohawk,
             SkinMotif.BatEars => CreatureMotifs.BatEars,
             SkinMotif.Antenna => CreatureMotifs.Antenna,
             SkinMotif.Panda => CreatureMotifs.Panda,
@@ -49,6 +51,7 @@ internal static class SkinMotifPainter
             SkinMotif.Snowman => CreatureMotifs.Snowman,
             SkinMotif.Antlers => CreatureMotifs.Antlers,
             SkinMotif.Phantom => CreatureMotifs.Phantom,
+            SkinMotif.CatEars => CreatureMotifs.CatEars,
             _ => throw new ArgumentOutOfRangeException(nameof(figure), figure.Look.Motif, "No painter for this motif."),
         };
         paint?.Invoke(figure);

@@ -31,7 +31,7 @@ public sealed class ScreenShowcase : Behaviour
     }
 
     /// <summary>The screens it can open.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "options", "death", "revive", "rate", "pause", "match", "screenshot", "leaderboard"];
+    public static IReadOnlyList<string> Names { get; } = ["main", "tutorial", "settings", "options", "death", "revive", "rate", "pause", "match", "screenshot", "leaderboard", "skins", "skin-ad", "skin-unlocked", "try"];
 
     protected override void Start() => StartRoutine(Open());
 
@@ -94,6 +94,9 @@ public sealed class ScreenShowcase : Behaviour
             case "match":
                 ShowSampleKills(game);
                 break;
+            case "skins" or "skin-ad" or "skin-unlocked" or "try":
+                ShowSampleSkins(game, _screen);
+                break;
         }
     }
 
@@ -110,6 +113,35 @@ public sealed class ScreenShowcase : Behaviour
         {
             message.Show(bots[0].Owner.Name);
             message.Show(bots[1].Owner.Name);
+        }
+    }
+
+    /// <summary>The skins screen with a few skins unlocked and one worn, held in memory only, and the skins' panels over it.</summary>
+    private static void ShowSampleSkins(GameManager game, string screen)
+    {
+        game.mainScene?.SetActive(false);
+        var skins = game.skinsList;
+        foreach (var skin in skins)
+        {
+            skin.isLocked = !skin.isDefaultSkin && skin.Entry.Index is not (1 or 2 or 5 or 9 or 13);
+            skin.isEquipped = skin.Entry.Index == 5;
+            skin.initializeSkin();
+        }
+
+        game.DressSkinCards();
+        game.skinsScene?.SetActive(true);
+        var video = skins.First(s => s.isWatchAdSkin && s.adWatchCount >= 3);
+        switch (screen)
+        {
+            case "skin-ad":
+                game.DrawSkinAdPanel(video, 1, video.adWatchCount, game.Clock.LocalNow.AddHours(-7.25));
+                break;
+            case "skin-unlocked":
+                game.DrawSkinUnlockScreen(skins[9]);
+                break;
+            case "try":
+                game.OpenTrySkinPanel(skins.First(s => s.isLocked && s.Entry.HasTryButton && !s.isWatchAdSkin));
+                break;
         }
     }
 
