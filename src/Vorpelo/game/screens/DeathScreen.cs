@@ -108,7 +108,7 @@ public sealed class DeathScreen
         share.Owner.SetActive(false);
         ScreenStyle.KeyHint(screen, "Enter: play again    Tab or arrows: move    type to enter your name    Esc twice: quit");
         var side = SideButtons.Build(screen, -110f, -60f);
-        var promotion = CrossPromotionButton.Create(screen, new Vector2(ScreenStyle.PromotionSize), -ScreenStyle.PromotionSize - 10f, -60f);
+        var promotion = CrossPromotionButton.Create(screen, new Vector2(ScreenStyle.PromotionSize), -ScreenStyle.PromotionSize - 10f, 150f);
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
         scope.Add(field, play, bigger, close, help, settings, rate, share, side.Leaderboard);

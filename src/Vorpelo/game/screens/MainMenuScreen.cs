@@ -65,7 +65,7 @@ public sealed class MainMenuScreen
         var settings = ScreenStyle.Button(card, SettingsButtonName, RectPlacement.Centered(new Vector2(114f, -122f), new Vector2(212f, 60f)), "SETTINGS", ScreenStyle.SecondaryColor, 22f);
         ScreenStyle.KeyHint(screen, "Enter: play    Tab or arrows: move    type to enter your name    Esc twice: quit");
         var side = SideButtons.Build(screen, -110f, -80f);
-        var promotion = CrossPromotionButton.Create(screen, new Vector2(ScreenStyle.PromotionSize), -ScreenStyle.PromotionSize - 10f, -80f);
+        var promotion = CrossPromotionButton.Create(screen, new Vector2(ScreenStyle.PromotionSize), -ScreenStyle.PromotionSize - 10f, 170f);
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
         scope.Add(field, play, help, settings, side.Leaderboard);
