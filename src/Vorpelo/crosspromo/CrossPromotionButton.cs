@@ -86,6 +86,8 @@ public sealed class CrossPromotionButton : Behaviour
         }
         else if (manager.IsAdShowed())
         {
+            // Shown already, perhaps by the other screen's button: this one needs the picture too.
+            Icon.Picture = manager.GetAdTexture();
             ButtonRect.AnchoredPosition = _endPosition;
             button!.Interactable = true;
             StartRoutine(Pulse());

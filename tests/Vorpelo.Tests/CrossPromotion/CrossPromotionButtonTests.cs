@@ -104,6 +104,25 @@ public sealed class CrossPromotionButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_button_first_shown_after_another_screens_button_showed_the_campaign_wears_its_picture_too()
+    {
+        var other = _stage.Engine.Scene.CreateObject("DeathScreen", active: false);
+        var canvas = UiBuilder.Canvas(_stage.Engine.Scene, "OtherCanvas").Owner;
+        canvas.Transform.SetParent(other.Transform);
+        var second = CrossPromotionButton.Create(canvas, new Vector2(180f, 180f), Resting);
+        ShowMenu();
+        var picture = NewPicture();
+        _promotion.Deliver(picture);
+        StepSeconds(1);
+        _menu.SetActive(false);
+
+        other.SetActive(true);
+
+        Assert.Same(picture, second.appIcon!.Picture);
+        Assert.Equal(22f, second.GetBehaviour<RectTransform>()!.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void Shown_while_a_campaign_waits_unshown_it_takes_the_picture_and_slides_in()
     {
         var picture = NewPicture();
