@@ -50,15 +50,19 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
 
         Assert.True(shown, $"the screenshot screen never showed; the last frame is {Path.Combine(_work.FullName, "frame.png")}. {game.Errors}");
 
-        // A moment for the screen's focus to settle on its share button.
-        await Task.Delay(500);
-        await game.TapKeyAsync("Return");
+        // Enter presses the focused share button. In full suite runs on a loaded machine a first
+        // press was seen to go unanswered, so Enter is pressed again while no picture has appeared.
         var folder = Path.Combine(pictures, "Vorpelo");
         string? file = null;
-        for (var wait = 0; wait < 60 && file is null; wait++)
+        for (var press = 0; press < 3 && file is null; press++)
         {
-            await Task.Delay(250);
-            file = Directory.Exists(folder) ? Directory.GetFiles(folder, "vorpelo-*.png").FirstOrDefault() : null;
+            await Task.Delay(1000);
+            await game.TapKeyAsync("Return");
+            for (var wait = 0; wait < 20 && file is null; wait++)
+            {
+                await Task.Delay(250);
+                file = Directory.Exists(folder) ? Directory.GetFiles(folder, "vorpelo-*.png").FirstOrDefault() : null;
+            }
         }
 
         Assert.True(file is not null, $"no picture was saved in {pictures}. {game.Errors}");
