@@ -12,37 +12,18 @@ namespace Vorpelo.Platform.UI;
 /// </summary>
 public sealed class UiSkeletonRig : Behaviour, IUiGraphic
 {
-    private RigDefinition? _definition;
-    private RigSlot[] _slots = [];
-    private string _skin = "";
+    private readonly RigWardrobe _wardrobe = new();
 
     /// <summary>Setting it rebuilds the slots in their set-up pose and puts on the first skin.</summary>
     public RigDefinition? Definition
     {
-        get => _definition;
-        set
-        {
-            _definition = value;
-            _slots = [];
-            _skin = "";
-            if (value is null)
-            {
-                return;
-            }
-
-            _skin = value.DefaultSkin;
-            var ids = value.ArtIdsFor(_skin);
-            _slots = new RigSlot[value.Parts.Count];
-            for (var i = 0; i < _slots.Length; i++)
-            {
-                _slots[i] = new RigSlot(value.Parts[i], ids[i]);
-            }
-        }
+        get => _wardrobe.Definition;
+        set => _wardrobe.Definition = value;
     }
 
-    public string Skin => _skin;
+    public string Skin => _wardrobe.Skin;
 
-    public IReadOnlyList<RigSlot> Slots => _slots;
+    public IReadOnlyList<RigSlot> Slots => _wardrobe.Slots;
 
     /// <summary>Canvas units per rig unit.</summary>
     public float UnitsPerRigUnit { get; set; } = 64f;
@@ -56,50 +37,18 @@ public sealed class UiSkeletonRig : Behaviour, IUiGraphic
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Puts on a skin of the definition; false (and no change) for a skin it does not have.</summary>
-    public bool SetSkin(string skin)
-    {
-        if (_definition is not { } definition || !definition.HasSkin(skin))
-        {
-            return false;
-        }
+    public bool SetSkin(string skin) => _wardrobe.TryWear(skin);
 
-        _skin = skin;
-        var ids = definition.ArtIdsFor(skin);
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            _slots[i].ArtId = ids[i];
-        }
+    public RigSlot? FindSlot(string name) => _wardrobe.FindSlot(name);
 
-        return true;
-    }
-
-    public RigSlot? FindSlot(string name)
-    {
-        foreach (var slot in _slots)
-        {
-            if (string.Equals(slot.Name, name, StringComparison.Ordinal))
-            {
-                return slot;
-            }
-        }
-
-        return null;
-    }
-
-    public void SetSlotsToSetupPose()
-    {
-        foreach (var slot in _slots)
-        {
-            slot.SetToSetupPose();
-        }
-    }
+    public void SetSlotsToSetupPose() => _wardrobe.SetSlotsToSetupPose();
 
     void IUiGraphic.Draw(IRenderer renderer, in UiLayout layout)
     {
         var centre = layout.Size / 2f;
         var pixels = layout.PixelsPerUnit * UnitsPerRigUnit;
         var degrees = layout.RotationDegrees;
-        foreach (var slot in _slots)
+        foreach (var slot in _wardrobe.Slots)
         {
             var tint = slot.Color * Color;
             if (!slot.Visible || tint.A <= 0f)

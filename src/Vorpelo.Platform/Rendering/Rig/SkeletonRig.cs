@@ -11,38 +11,19 @@ namespace Vorpelo.Platform.Rendering.Rig;
 /// </summary>
 public sealed class SkeletonRig : WorldRenderer
 {
-    private RigDefinition? _definition;
-    private RigSlot[] _slots = [];
-    private string _skin = "";
+    private readonly RigWardrobe _wardrobe = new();
 
     /// <summary>Setting it rebuilds the slots in their set-up pose and puts on the first skin.</summary>
     public RigDefinition? Definition
     {
-        get => _definition;
-        set
-        {
-            _definition = value;
-            if (value is null)
-            {
-                _slots = [];
-                _skin = "";
-                return;
-            }
-
-            _skin = value.DefaultSkin;
-            var ids = value.ArtIdsFor(_skin);
-            _slots = new RigSlot[value.Parts.Count];
-            for (var i = 0; i < _slots.Length; i++)
-            {
-                _slots[i] = new RigSlot(value.Parts[i], ids[i]);
-            }
-        }
+        get => _wardrobe.Definition;
+        set => _wardrobe.Definition = value;
     }
 
     /// <summary>The skin worn; empty without a definition.</summary>
-    public string Skin => _skin;
+    public string Skin => _wardrobe.Skin;
 
-    public IReadOnlyList<RigSlot> Slots => _slots;
+    public IReadOnlyList<RigSlot> Slots => _wardrobe.Slots;
 
     /// <summary>Animation speed: 1 is normal, 0 freezes the motion where it is.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -57,59 +38,39 @@ public sealed class SkeletonRig : WorldRenderer
     public bool SetSkin(string skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
-        var definition = _definition ?? throw new InvalidOperationException($"The rig on '{Owner.Name}' has no definition to take skin '{skin}' from.");
-        if (!definition.HasSkin(skin))
+        if (_wardrobe.Definition is null)
         {
-            DebugLog.Warning($"The rig on '{Owner.Name}' has no skin '{skin}'; it keeps skin '{_skin}'.");
-            return false;
+            throw new InvalidOperationException($"The rig on '{Owner.Name}' has no definition to take skin '{skin}' from.");
         }
 
-        _skin = skin;
-        var ids = definition.ArtIdsFor(skin);
-        for (var i = 0; i < _slots.Length; i++)
+        if (!_wardrobe.TryWear(skin))
         {
-            _slots[i].ArtId = ids[i];
+            DebugLog.Warning($"The rig on '{Owner.Name}' has no skin '{skin}'; it keeps skin '{_wardrobe.Skin}'.");
+            return false;
         }
 
         return true;
     }
 
     /// <summary>The slot with this name, or null.</summary>
-    public RigSlot? FindSlot(string name)
-    {
-        foreach (var slot in _slots)
-        {
-            if (string.Equals(slot.Name, name, StringComparison.Ordinal))
-            {
-                return slot;
-            }
-        }
-
-        return null;
-    }
+    public RigSlot? FindSlot(string name) => _wardrobe.FindSlot(name);
 
     /// <summary>Every slot back to the colour and visibility of its definition.</summary>
-    public void SetSlotsToSetupPose()
-    {
-        foreach (var slot in _slots)
-        {
-            slot.SetToSetupPose();
-        }
-    }
+    public void SetSlotsToSetupPose() => _wardrobe.SetSlotsToSetupPose();
 
     protected internal override void Update() => AnimationTime += Clock.DeltaTime * TimeScale;
 
     internal override bool TryGetBounds(out Vector2 center, out float radius)
     {
         center = Transform.Position2D;
-        if (_definition is null || Color.A <= 0f)
+        if (_wardrobe.Definition is not { } definition || Color.A <= 0f)
         {
             radius = 0f;
             return false;
         }
 
         var scale = Transform.LossyScale;
-        radius = _definition.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        radius = definition.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         return true;
     }
 
@@ -120,7 +81,7 @@ public sealed class SkeletonRig : WorldRenderer
         var degrees = Transform.EulerZ;
         var lossy = Transform.LossyScale;
         var scale = new Vector2(lossy.X, lossy.Y);
-        foreach (var slot in _slots)
+        foreach (var slot in _wardrobe.Slots)
         {
             var tint = slot.Color * Color;
             if (!slot.Visible || tint.A <= 0f)
