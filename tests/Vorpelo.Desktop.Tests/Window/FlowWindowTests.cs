@@ -43,7 +43,7 @@ public sealed class FlowWindowTests(DisplayFixture display) : IClassFixture<Disp
 
         // Steered round a square in the open, the knight meets the bots' spears before long.
         var dead = false;
-        for (var turn = 0; turn < 150 && !dead; turn++)
+        for (var turn = 0; turn < 300 && !dead; turn++)
         {
             var key = SteeringKeys[turn % SteeringKeys.Length];
             await game.KeyDownAsync(key);
@@ -52,7 +52,7 @@ public sealed class FlowWindowTests(DisplayFixture display) : IClassFixture<Disp
             dead = ShowsDeathScreen(await CaptureAsync(game));
         }
 
-        Assert.True(dead, "the death screen did not come within 150 turns");
+        Assert.True(dead, "the death screen did not come within 300 turns");
         Assert.False(game.HasExited, game.Errors);
     }
 

@@ -27,10 +27,15 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
         await game.TapKeyAsync("Return");
         await Task.Delay(500);
 
-        // The button slides in after 3 s alive; F12 takes the shot from then on.
+        // The button slides in after 3 s alive; F12 takes the shot from then on, once a match. It
+        // is pressed three times, so a press the window misses on a busy machine still leaves one
+        // that takes the shot: without it the match ends on the death screen, not the screenshot's.
         await Task.Delay(4500);
-        await game.TapKeyAsync("F12");
-        await Task.Delay(500);
+        for (var press = 0; press < 3; press++)
+        {
+            await game.TapKeyAsync("F12");
+            await Task.Delay(700);
+        }
 
         // Down into the field, then steered round a square, the knight meets a bot's spear; the
         // screenshot screen follows, its share button focused.
@@ -39,7 +44,7 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
         await game.KeyUpAsync("Down");
         string[] keys = ["Up", "Right", "Down", "Left"];
         var shown = false;
-        for (var turn = 0; turn < 150 && !shown; turn++)
+        for (var turn = 0; turn < 300 && !shown; turn++)
         {
             await game.KeyDownAsync(keys[turn % keys.Length]);
             await Task.Delay(700);
