@@ -70,7 +70,8 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
             }
         }
 
-        Assert.True(file is not null, $"no picture was saved in {pictures}. {game.Errors}");
+        var elsewhere = string.Join(", ", Directory.GetFiles(_work.FullName, "vorpelo-*.png", SearchOption.AllDirectories));
+        Assert.True(file is not null, $"no picture was saved in {pictures} (pictures elsewhere: {elsewhere}). {game.Errors}");
         Assert.False(Directory.Exists(Path.Combine(_work.FullName, "Pictures")));
         Assert.True(PictureCodec.TryDecode(await File.ReadAllBytesAsync(file), new PictureLimits(64 << 20, 8192), out var saved, out var problem), problem);
         var size = await game.WindowSizeAsync();

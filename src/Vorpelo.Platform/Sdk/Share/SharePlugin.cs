@@ -98,6 +98,7 @@ public sealed class SharePlugin
                 File.Delete(partial);
             }
 
+            DebugLog.Info($"Share - the picture was saved as '{path}'.");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
