@@ -5,6 +5,7 @@ using Vorpelo.Analytics;
 using Vorpelo.Game.Screenshots;
 using Vorpelo.Game.Sharing;
 using Vorpelo.Platform.Input;
+using Vorpelo.Platform.Pictures;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
@@ -235,26 +236,12 @@ public sealed partial class GameManager
     }
 
 #pragma warning disable IDE1006 // the names the game's callers, content and stored data use
-    public void shareScreenShotFacebook()
-#pragma warning restore IDE1006
-    {
-        AnalyticUtility.SendEvent(AnalyticEventNames.UI_BUTTON_FACEBOOK_SCREENSHOT, AnalyticUtility.GameAnalyticsOnly);
-        AnalyticUtility.LogUI_ButtonEvent(AnalyticButtons.SHARE, AnalyticButtons.FROM_SCREENSHOT);
-        StartRoutine(OpenShareFilter());
-        Moritane.ShareMediaManager.ShareOnFacebook(ShareChooseText, ScreenshotFacebookMessage + Utils.StorePageURL,
-            CaptureScreenshot.instance?.ScreenshotWithLogoForShareTexture, FacebookShareType.CHOOSER);
-    }
+    public void shareScreenShotFacebook() => SharePicture(
+        AnalyticEventNames.UI_BUTTON_FACEBOOK_SCREENSHOT, AnalyticButtons.FROM_SCREENSHOT, ScreenshotFacebookMessage, CaptureScreenshot.instance?.ScreenshotWithLogoForShareTexture, onFacebook: true);
 
-#pragma warning disable IDE1006 // the names the game's callers, content and stored data use
-    public void shareScreenShotTwitter()
+    public void shareScreenShotTwitter() => SharePicture(
+        AnalyticEventNames.UI_BUTTON_TWITTER_SCREENSHOT, AnalyticButtons.FROM_SCREENSHOT, ScreenshotTwitterMessage, CaptureScreenshot.instance?.ScreenshotWithLogoForShareTexture, onFacebook: false);
 #pragma warning restore IDE1006
-    {
-        AnalyticUtility.SendEvent(AnalyticEventNames.UI_BUTTON_TWITTER_SCREENSHOT, AnalyticUtility.GameAnalyticsOnly);
-        AnalyticUtility.LogUI_ButtonEvent(AnalyticButtons.SHARE, AnalyticButtons.FROM_SCREENSHOT);
-        StartRoutine(OpenShareFilter());
-        Moritane.ShareMediaManager.ShareOnTwitter(ShareChooseText, ScreenshotTwitterMessage + Utils.StorePageURL,
-            CaptureScreenshot.instance?.ScreenshotWithLogoForShareTexture, TwitterShareType.CHOOSER);
-    }
 
 #pragma warning disable IDE1006 // the names the game's callers, content and stored data use
     /// <summary>The menu's share button: the game's link, with no picture.</summary>
@@ -264,6 +251,22 @@ public sealed partial class GameManager
         AnalyticUtility.SendEvent(AnalyticEventNames.UI_BUTTON_SHARE_GAME_LINK, AnalyticUtility.GameAnalyticsOnly);
         AnalyticUtility.LogUI_ButtonEvent(AnalyticButtons.SHARE, AnalyticButtons.FROM_MAIN_MENU);
         Moritane.ShareMediaManager.NativeShare(ShareChooseText, ShareGameMessage + Utils.StorePageURL, null);
+    }
+
+    /// <summary>A picture share: its events, the veil, and the picture with the message and the store page through the service's chooser.</summary>
+    private void SharePicture(string eventName, string from, string message, Picture? picture, bool onFacebook)
+    {
+        AnalyticUtility.SendEvent(eventName, AnalyticUtility.GameAnalyticsOnly);
+        AnalyticUtility.LogUI_ButtonEvent(AnalyticButtons.SHARE, from);
+        StartRoutine(OpenShareFilter());
+        if (onFacebook)
+        {
+            Moritane.ShareMediaManager.ShareOnFacebook(ShareChooseText, message + Utils.StorePageURL, picture, FacebookShareType.CHOOSER);
+        }
+        else
+        {
+            Moritane.ShareMediaManager.ShareOnTwitter(ShareChooseText, message + Utils.StorePageURL, picture, TwitterShareType.CHOOSER);
+        }
     }
 
     /// <summary>The veil over the screen while a share opens, for 3 s.</summary>

@@ -32,10 +32,10 @@ public sealed partial class GameManager
         var screenshot = screens.Screenshot;
         screenShotPopUp = screenshot.Root;
         screenshotImage = screenshot.Preview;
-        shareFilter = screenshot.ShareFilter;
         screenshot.Facebook.Clicked += shareScreenShotFacebook;
         screenshot.Twitter.Clicked += shareScreenShotTwitter;
         screenshot.Close.Clicked += closeScreenShotScreen;
         screenshot.Scope.Back = closeScreenShotScreen;
+        shareFilter = screens.ShareVeil;
     }
 }

@@ -44,7 +44,10 @@ public sealed partial class GameManager
         skinUnlockedScreen = unlocked.Root;
         unlockedSkinImage = unlocked.SkinImage;
         unlockedSkinName = unlocked.SkinName;
+        skinScreenshotImage = unlocked.Picture;
         unlocked.Close.Clicked += closeSkinUnlockedScreen;
+        unlocked.Facebook.Clicked += shareSkinOnFacebook;
+        unlocked.Twitter.Clicked += shareSkinOnTwitter;
         unlocked.Scope.Back = closeSkinUnlockedScreen;
 
         foreach (var corner in new[] { screens.MainMenuCorner, screens.DeathCorner })

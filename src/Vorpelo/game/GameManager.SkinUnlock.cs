@@ -1,4 +1,7 @@
-using Vorpelo.Persistence;
+using System.Numerics;
+using Vorpelo.Analytics;
+using Vorpelo.Game.Screenshots;
+using Vorpelo.Platform.Pictures;
 using Vorpelo.Platform.Routines;
 using Vorpelo.Platform.Scenes;
 using Vorpelo.Platform.UI;
@@ -7,18 +10,23 @@ using Vorpelo.Skins;
 namespace Vorpelo.Game;
 
 /// <summary>
-/// The skin-unlocked screen, through which every unlock passes: it unlocks and equips the skin and,
-/// when it is closed, shows the next pending unlock; and the social skins, unlocked a moment after
-/// their action.
+/// The skin-unlocked screen, through which every unlock passes: it unlocks and equips the skin,
+/// takes the picture of itself that its share buttons send and, when it is closed, shows the next
+/// pending unlock.
 /// </summary>
 public sealed partial class GameManager
 {
     /// <summary>Seconds between a social action and its skin's unlocked screen.</summary>
     public const float SocialUnlockDelay = 1f;
 
+    public const string SkinShareMessage = "Hey! Check out #vorpelo ! I've got a new skin ! ";
+
     public SceneObject? skinUnlockedScreen;
     public UiImage? unlockedSkinImage;
     public UiText? unlockedSkinName;
+
+    /// <summary>The stamped picture of the skin-unlocked screen, which its shares send.</summary>
+    public UiImage? skinScreenshotImage;
 
     /// <summary>The skin the unlocked screen shows.</summary>
     public SkinController? UnlockedSkin { get; private set; }
@@ -32,9 +40,15 @@ public sealed partial class GameManager
         RefreshSkinPreview();
         DressSkinCards();
     }
+
+    public void shareSkinOnFacebook() => SharePicture(
+        AnalyticEventNames.UI_BUTTON_FACEBOOK_SKIN_SHARE, AnalyticButtons.FROM_SKIN_UNLOCK, SkinShareMessage, CaptureScreenshot.instance?.ScreenshotWithLogoForSkinTexture, onFacebook: true);
+
+    public void shareSkinOnTwitter() => SharePicture(
+        AnalyticEventNames.UI_BUTTON_TWITTER_SKIN_SHARE, AnalyticButtons.FROM_SKIN_UNLOCK, SkinShareMessage, CaptureScreenshot.instance?.ScreenshotWithLogoForSkinTexture, onFacebook: false);
 #pragma warning restore IDE1006
 
-    /// <summary>Shows the skin-unlocked screen for <paramref name="unlockedSkin"/>, without unlocking it.</summary>
+    /// <summary>Shows the skin-unlocked screen for <paramref name="unlockedSkin"/>, without unlocking it; the screen is captured at the end of this frame for its shares.</summary>
     public void DrawSkinUnlockScreen(SkinController unlockedSkin)
     {
         UnlockedSkin = unlockedSkin;
@@ -48,7 +62,14 @@ public sealed partial class GameManager
             unlockedSkinName.Text = unlockedSkin.DisplayName;
         }
 
+        // The last skin's picture would be shared by mistake until this one's is taken.
+        SetSkinPicture(null);
         Show(skinUnlockedScreen, true);
+        if (CaptureScreenshot.instance is { } capture)
+        {
+            capture.TakeScreenshot();
+            StartRoutine(SkinPictureTaker(capture));
+        }
     }
 
 #pragma warning disable IDE1006 // the names the game's callers, content and stored data use
@@ -62,11 +83,14 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>After a second of game time, the skin-unlocked screen for <paramref name="skin"/>.</summary>
+    /// <summary>After a second of game time, the skin-unlocked screen for <paramref name="skin"/>, unless it was unlocked meanwhile.</summary>
     public IEnumerator<Wait> getSkinUnlockedWithLatency(SkinController skin)
     {
         yield return Wait.ForSeconds(SocialUnlockDelay);
-        getSkinUnlockScreen(skin);
+        if (skin.isLocked)
+        {
+            getSkinUnlockScreen(skin);
+        }
     }
 #pragma warning restore IDE1006
 
@@ -84,27 +108,25 @@ public sealed partial class GameManager
         return true;
     }
 
-    /// <summary>
-    /// A social skin's action: its service's flag is stored and every locked skin of that service
-    /// is unlocked a second later. Nothing checks that the player followed anything.
-    /// </summary>
-    public void UnlockSocialSkins(SkinController skin)
+    /// <summary>Once the capture of the shown screen is in: the stamped skin picture on the screen, and the menus' figures in the skin.</summary>
+    private IEnumerator<Wait> SkinPictureTaker(CaptureScreenshot capture)
     {
-        var entry = skin.Entry;
-        var flag = entry.IsLikeFacebookSkin ? PrefKeys.FacebookLiked
-            : entry.IsFollowTwitterSkin ? PrefKeys.FollowTwitter
-            : entry.IsYoutubeSkin ? PrefKeys.SubscribeYoutube
-            : PrefKeys.FollowInstagram;
-        Preferences.Set(flag, true);
-        foreach (var other in skinsList)
+        yield return Wait.Until(() => capture.isDone);
+        capture.CreateScreenshotwithLogo(true);
+        SetSkinPicture(capture.ScreenshotWithLogoForSkinTexture);
+        RefreshSkinPreview();
+    }
+
+    private void SetSkinPicture(Picture? picture)
+    {
+        if (skinScreenshotImage is null)
         {
-            var e = other.Entry;
-            var same = (entry.IsLikeFacebookSkin && e.IsLikeFacebookSkin) || (entry.IsFollowTwitterSkin && e.IsFollowTwitterSkin)
-                || (entry.IsYoutubeSkin && e.IsYoutubeSkin) || (entry.IsInstagramSkin && e.IsInstagramSkin);
-            if (same && other.isLocked)
-            {
-                StartRoutine(getSkinUnlockedWithLatency(other));
-            }
+            return;
         }
+
+        var screen = UiScreen.Size(Engine);
+        skinScreenshotImage.Transform.LocalScale = new Vector3(1f, screen.Y / screen.X, 1f);
+        skinScreenshotImage.Picture = picture;
+        skinScreenshotImage.Owner.SetActive(picture is not null);
     }
 }

@@ -169,7 +169,7 @@ public sealed partial class GameManager : ISkinsHost
 
     void ISkinsHost.OpenTrySkinPanel(SkinController skin) => OpenTrySkinPanel(skin);
 
-    void ISkinsHost.RunSocialAction(SkinController skin) => UnlockSocialSkins(skin);
+    void ISkinsHost.RunSocialAction(SkinController skin) => RunSocialAction(skin.Entry);
 
     private int? IndexOfStoredName(string storedName)
     {

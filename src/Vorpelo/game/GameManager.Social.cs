@@ -21,12 +21,6 @@ public sealed partial class GameManager
     public const int YoutubeButtonId = 2;
     public const int InstagramButtonId = 3;
 
-    /// <summary>Seconds after a social action before the skins it unlocks are given.</summary>
-    public const float SocialSkinDelay = 1f;
-
-    /// <summary>What the toast says when a social action has unlocked a skin.</summary>
-    public const string SkinUnlockedToast = "New skin unlocked: {0}";
-
     // Every menu's social buttons, each set in rotation order; one button of each set shows.
     private readonly List<IReadOnlyList<SceneObject>> _socialButtons = [];
 
@@ -94,26 +88,34 @@ public sealed partial class GameManager
             openPage(utils);
         }
 
+        // The page need not have opened: each skin's unlocked screen follows a second later either way.
         foreach (var skin in skinsList)
         {
-            if (unlockedBy(skin.Entry) && !Preferences.Get(PrefKeys.SkinStatus(skin.ObjectName)))
+            if (unlockedBy(skin.Entry) && skin.isLocked)
             {
-                StartRoutine(UnlockSocialSkin(skin));
+                StartRoutine(getSkinUnlockedWithLatency(skin));
             }
         }
     }
 
-    /// <summary>The page need not have opened: the skin is given a second later either way, and worn.</summary>
-    private IEnumerator<Wait> UnlockSocialSkin(SkinController skin)
+    /// <summary>A social skin's action control runs its service's action, as the menus' social button does.</summary>
+    private void RunSocialAction(SkinEntry skin)
     {
-        yield return Wait.ForSeconds(SocialSkinDelay);
-        if (Preferences.Get(PrefKeys.SkinStatus(skin.ObjectName)))
+        if (skin.IsLikeFacebookSkin)
         {
-            yield break;
+            likeFacebook();
         }
-
-        Preferences.Set(PrefKeys.SkinStatus(skin.ObjectName), true);
-        Preferences.Set(PrefKeys.EquippedSkinName, skin.ObjectName);
-        ShowToast(string.Format(System.Globalization.CultureInfo.InvariantCulture, SkinUnlockedToast, skin.DisplayName));
+        else if (skin.IsFollowTwitterSkin)
+        {
+            followTwitter();
+        }
+        else if (skin.IsYoutubeSkin)
+        {
+            SubscribeToYoutube();
+        }
+        else if (skin.IsInstagramSkin)
+        {
+            FollowInstagram();
+        }
     }
 }

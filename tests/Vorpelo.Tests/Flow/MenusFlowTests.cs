@@ -89,18 +89,28 @@ public sealed class MenusFlowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Rating_from_the_popup_opens_the_store_page_and_closing_it_keeps_the_rate_button(bool rate)
+    public void Rating_from_the_popup_opens_the_store_page_and_closing_it_keeps_the_rate_button_and_shows_the_pending_skin(bool rate)
     {
         using var flow = new FlowStage(FlowStage.NoAds, FlowStage.Returning(launches: 2));
         flow.Step(0.2);
         flow.Press(DeathScreen.PlayButtonName);
         flow.Step(1);
-        flow.Die(kills: 3, score: 151, seconds: 20.1f);
+
+        // Five kills meet a one-match goal: that skin's screen shows over the popup and closes back to it.
+        flow.Die(kills: 5, score: 151, seconds: 20.1f);
+        Assert.Equal([RatePopup.ObjectName, SkinUnlockedScreen.ObjectName], flow.ScreensShown);
+        Assert.Equal(5, flow.Game.UnlockedSkin!.Entry.Goals.OneGameKillCount);
+        flow.Key(Key.Enter);
         Assert.Equal([RatePopup.ObjectName], flow.ScreensShown);
 
+        // A skin still pending when the popup goes: closing shows it first, rating leaves it for later.
+        var pending = flow.Game.skinsList.First(s => s.isLocked);
+        flow.Game.unlockedSkinList.Add(pending.Entry.Index);
         flow.Press(rate ? RatePopup.RateButtonName : RatePopup.CloseButtonName);
 
-        Assert.Equal([DeathScreen.ObjectName], flow.ScreensShown);
+        Assert.Equal(rate ? [DeathScreen.ObjectName] : [DeathScreen.ObjectName, SkinUnlockedScreen.ObjectName], flow.ScreensShown);
+        Assert.Equal(rate ? null : pending, flow.Game.UnlockedSkin);
+        Assert.Equal(rate, pending.isLocked);
         Assert.Equal(rate, flow.Preferences.Get(PrefKeys.GameRated));
         Assert.Equal(!rate, flow.Shown(DeathScreen.RateButtonName));
         Assert.Equal(rate ? ["https://play.google.com/store/apps/details?id=com.quorvane.vorpelo"] : [], flow.Arena.OpenedUrls);
@@ -112,11 +122,18 @@ public sealed class MenusFlowTests
         using var flow = new FlowStage(preferences: FlowStage.Returning());
         flow.Step(0.2);
         string[] buttons = [SideButtons.FacebookButtonName, SideButtons.TwitterButtonName, SideButtons.YoutubeButtonName, SideButtons.InstagramButtonName];
+        string[] skins = ["CaptainSkin", "BatmanSkin", "VikingSkin", "SpartanSkin"];
         for (var i = 0; i < buttons.Length; i++)
         {
             Assert.Equal([buttons[i]], buttons.Where(flow.Shown));
             flow.Press(buttons[i]);
             Assert.Equal((i + 1) % 4, flow.Preferences.Get(PrefKeys.SocialButtonNextId));
+
+            // A second later the service's skin has its unlocked screen; the page opens either way.
+            flow.Step(GameManager.SocialUnlockDelay + 0.05);
+            Assert.Equal([DeathScreen.ObjectName, SkinUnlockedScreen.ObjectName], flow.ScreensShown);
+            Assert.Equal(skins[i], flow.Game.UnlockedSkin!.ObjectName);
+            flow.Press(SkinUnlockedScreen.CloseButtonName);
 
             // Each page's app link, then its web page when the game was not left for the app.
             flow.Step(Utils.AppLinkWait + 0.1);
@@ -124,7 +141,7 @@ public sealed class MenusFlowTests
 
         Assert.Equal([SideButtons.FacebookButtonName], buttons.Where(flow.Shown));
         Assert.All([PrefKeys.FacebookLiked, PrefKeys.FollowTwitter, PrefKeys.SubscribeYoutube, PrefKeys.FollowInstagram], flag => Assert.True(flow.Preferences.Get(flag)));
-        Assert.All(["CaptainSkin", "BatmanSkin", "VikingSkin", "SpartanSkin"], skin => Assert.True(flow.Preferences.Get(PrefKeys.SkinStatus(skin)), skin));
+        Assert.All(skins, skin => Assert.True(flow.Preferences.Get(PrefKeys.SkinStatus(skin)), skin));
         Assert.Equal("SpartanSkin", flow.Preferences.Get(PrefKeys.EquippedSkinName));
         Assert.Equal(
             [

@@ -118,7 +118,7 @@ public sealed class ScreenshotFlowTests
         flow.Die();
         flow.Press(ScreenshotScreen.FacebookButtonName);
 
-        Assert.True(flow.Shown(ScreenshotScreen.ShareFilterName));
+        Assert.True(flow.Shown(ShareVeil.ObjectName));
         var folder = Path.Combine(flow.Arena.Data.Path, "Pictures", SharePlugin.SubfolderName);
         var file = Assert.Single(Directory.GetFiles(folder, "*.png"));
         Assert.Equal(string.Format(SharePlugin.SavedToastFormat, Path.GetFileName(file)), flow.Game.toast!.Text);

@@ -2,11 +2,14 @@ using Quorvane.Moritane;
 using Vorpelo.Ads;
 using Vorpelo.Game;
 using Vorpelo.Game.Screens;
+using Vorpelo.Game.Screenshots;
 using Vorpelo.Persistence;
 using Vorpelo.Platform.Input;
 using Vorpelo.Platform.Network;
+using Vorpelo.Platform.Pictures;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Sdk.Mediation;
+using Vorpelo.Platform.Sdk.Share;
 using Vorpelo.Platform.Timing;
 using Vorpelo.Platform.UI;
 using Vorpelo.Skins;
@@ -18,6 +21,46 @@ namespace Vorpelo.Tests.Flow;
 public sealed class SkinsFlowTests
 {
     private const double VideoSeconds = 10.1;
+
+    [Fact]
+    public void A_social_skins_follow_runs_the_social_action_and_its_unlocked_screen_shares_a_stamped_picture_of_itself()
+    {
+        using var flow = new FlowStage(preferences: FlowStage.Returning());
+        flow.Step(0.2);
+        var game = flow.Game;
+        var salty = game.skinsList.Single(s => s.Entry.IsLikeFacebookSkin);
+        flow.Press(SkinScreens.DeathSkinsButtonName);
+        flow.Press(SkinCard.ActionName(salty));
+
+        // The same action as the menus' Facebook button: the page, the flag and the rotation moved on.
+        Assert.True(flow.Preferences.Get(PrefKeys.FacebookLiked));
+        Assert.Equal(GameManager.TwitterButtonId, flow.Preferences.Get(PrefKeys.SocialButtonNextId));
+        Assert.Equal(["fb://page/104871464275631"], flow.Arena.OpenedUrls);
+        Assert.True(salty.isLocked);
+
+        flow.Step(GameManager.SocialUnlockDelay + 0.05);
+        Assert.Equal([SkinsScreen.ObjectName, SkinUnlockedScreen.ObjectName], flow.ScreensShown);
+        Assert.Same(salty, game.UnlockedSkin);
+        Assert.False(salty.isLocked);
+        Assert.Equal(salty.ObjectName, flow.Preferences.Get(PrefKeys.EquippedSkinName));
+        var picture = game.skinScreenshotImage!;
+        Assert.True(picture.Owner.ActiveSelf);
+        Assert.Same(CaptureScreenshot.instance!.ScreenshotWithLogoForSkinTexture, picture.Picture);
+
+        flow.Press(SkinUnlockedScreen.TwitterButtonName);
+        Assert.True(flow.Shown(ShareVeil.ObjectName));
+        Assert.Equal(GameManager.SkinShareMessage + "https://play.google.com/store/apps/details?id=com.quorvane.vorpelo", flow.Arena.Clipboard.Text);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(flow.Arena.Data.Path, "Pictures", SharePlugin.SubfolderName), "*.png"));
+        Assert.True(PictureCodec.TryDecode(File.ReadAllBytes(file), new PictureLimits(64 << 20, 4096), out var saved, out var problem), problem);
+        Assert.Equal((picture.Picture!.Width, picture.Picture.Height), (saved.Width, saved.Height));
+
+        // The veil lifts; the screen closes to the skins, the new skin worn.
+        flow.Step(GameManager.ShareFilterSeconds + 0.1);
+        Assert.False(flow.Shown(ShareVeil.ObjectName));
+        flow.Key(Key.Escape);
+        Assert.Equal([SkinsScreen.ObjectName], flow.ScreensShown);
+        Assert.True(salty.isEquipped);
+    }
 
     [Fact]
     public void A_score_equal_to_its_goal_unlocks_nothing_at_the_death_screen_but_the_next_launch_queues_the_skin()

@@ -13,7 +13,8 @@ public sealed record GameScreens(
     PauseOverlay Pause,
     ToastView Toast,
     ScreenshotLayer ScreenshotLayer,
-    ScreenshotScreen Screenshot)
+    ScreenshotScreen Screenshot,
+    SceneObject ShareVeil)
 {
     /// <param name="knightArt">The portrait of the knight the tutorial shows.</param>
     public static GameScreens Build(Scene scene, string knightArt)
@@ -30,6 +31,7 @@ public sealed record GameScreens(
             PauseOverlay.Build(scene),
             ToastView.Build(scene),
             ScreenshotLayer.Build(scene),
-            ScreenshotScreen.Build(scene));
+            ScreenshotScreen.Build(scene),
+            Screens.ShareVeil.Build(scene));
     }
 }

@@ -120,6 +120,7 @@ public sealed class ScreenShowcase : Behaviour
     private static void ShowSampleSkins(GameManager game, string screen)
     {
         game.mainScene?.SetActive(false);
+        game.deadScene?.SetActive(false);
         var skins = game.skinsList;
         foreach (var skin in skins)
         {

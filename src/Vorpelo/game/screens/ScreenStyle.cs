@@ -28,6 +28,9 @@ public static class ScreenStyle
 
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.55f);
     public static readonly Color PopupBackdrop = new(0.02f, 0.03f, 0.06f, 0.72f);
+
+    /// <summary>Behind a whole-window screen whose cards the arena's names would otherwise cross.</summary>
+    public static readonly Color FullBackdrop = new(0.03f, 0.04f, 0.07f, 0.94f);
     public static readonly Color PanelColor = new(0.1f, 0.13f, 0.19f, 0.97f);
     public static readonly Color PanelRim = new(0.25f, 0.3f, 0.41f, 0.97f);
     public static readonly Color PanelInset = new(1f, 1f, 1f, 0.06f);

@@ -7,7 +7,7 @@ namespace Vorpelo.Game.Screens;
 
 /// <summary>
 /// The screenshot screen after a match with a capture: the stamped picture in the screen's
-/// proportions, share on Facebook or Twitter, and close; a veil says the share is on its way.
+/// proportions, share on Facebook or Twitter, and close.
 /// </summary>
 public sealed class ScreenshotScreen
 {
@@ -15,7 +15,6 @@ public sealed class ScreenshotScreen
     public const string FacebookButtonName = "ShareScreenshotFacebookButton";
     public const string TwitterButtonName = "ShareScreenshotTwitterButton";
     public const string CloseButtonName = "ScreenshotCloseButton";
-    public const string ShareFilterName = "ShareFilter";
 
     /// <summary>The preview's width; its height follows the picture's proportions.</summary>
     public const float PreviewWidth = 640f;
@@ -32,8 +31,6 @@ public sealed class ScreenshotScreen
     public UiButton Twitter { get; private init; } = null!;
 
     public UiButton Close { get; private init; } = null!;
-
-    public SceneObject ShareFilter { get; private init; } = null!;
 
     public static ScreenshotScreen Build(Scene scene)
     {
@@ -54,22 +51,20 @@ public sealed class ScreenshotScreen
         close.Owner.GetBehaviour<UiImage>()!.CornerRadius = 24f;
         ScreenStyle.KeyHint(screen, "Enter: share on Facebook    Tab or arrows: move    Esc: close");
 
-        var filter = UiBuilder.Image(canvas, ShareFilterName, RectPlacement.Stretch, null, new Color(0.02f, 0.03f, 0.06f, 0.6f)).Owner;
-        ScreenStyle.Label(filter, "ShareFilterText", RectPlacement.Centered(Vector2.Zero, new Vector2(600f, 40f)), "Sharing...", 34f, bold: true);
-        filter.SetActive(false);
-
         var scope = canvas.AddBehaviour<UiFocusScope>();
         scope.Add(facebook, twitter, close);
         scope.Primary = facebook;
         canvas.SetActive(false);
-        return new ScreenshotScreen { Root = canvas, Scope = scope, Preview = preview, Facebook = facebook, Twitter = twitter, Close = close, ShareFilter = filter };
+        return new ScreenshotScreen { Root = canvas, Scope = scope, Preview = preview, Facebook = facebook, Twitter = twitter, Close = close };
     }
 
-    private static UiButton ShareButton(SceneObject panel, string name, Vector2 position, string art, string caption, Color color)
+    /// <summary>A share button: the service's mark and its caption on the service's colour.</summary>
+    public static UiButton ShareButton(SceneObject panel, string name, Vector2 position, string art, string caption, Color color, float width = 300f, float captionSize = 30f)
     {
-        var button = ScreenStyle.Button(panel, name, RectPlacement.Centered(position, new Vector2(300f, 72f)), string.Empty, color);
-        UiBuilder.Image(button.Owner, "Mark", RectPlacement.At(new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(48f, 48f)), art).RaycastTarget = false;
-        ScreenStyle.Label(button.Owner, "Caption", RectPlacement.Centered(new Vector2(24f, 0f), new Vector2(200f, 36f)), caption, 30f, bold: true);
+        var button = ScreenStyle.Button(panel, name, RectPlacement.Centered(position, new Vector2(width, 72f)), string.Empty, color);
+        var mark = Math.Min(46f, width * 0.2f);
+        UiBuilder.Image(button.Owner, "Mark", RectPlacement.At(new Vector2(0f, 0.5f), new Vector2(mark, 0f), new Vector2(48f, 48f)), art).RaycastTarget = false;
+        ScreenStyle.Label(button.Owner, "Caption", RectPlacement.Centered(new Vector2(24f, 0f), new Vector2(width - 60f, 36f)), caption, captionSize, bold: true);
         return button;
     }
 }

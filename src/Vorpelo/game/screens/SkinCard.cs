@@ -84,7 +84,11 @@ public sealed class SkinCard
         UiButton? tryButton = null;
         if (entry.HasTryButton)
         {
-            tryButton = Pill(ScreenStyle.Button(root, TryName(skin), RectPlacement.At(new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(52f, 26f)), "TRY", ScreenStyle.PlayColor, 15f), SkinScreenArt.CardTag);
+            // The advert mark: the wheel may ask for a video before the try. The tag keeps its centre
+            // where the arrows expect it and overhangs the card a little.
+            tryButton = Pill(ScreenStyle.Button(root, TryName(skin), RectPlacement.At(new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(SkinScreenArt.CardTagWidth, 26f)), string.Empty, ScreenStyle.PlayColor), SkinScreenArt.CardTag);
+            UiBuilder.Image(tryButton.Owner, "AdMark", RectPlacement.At(new Vector2(0f, 0.5f), new Vector2(19f, 0f), new Vector2(20f, 15f)), ScreenArt.Video).RaycastTarget = false;
+            ScreenStyle.Label(tryButton.Owner, "Caption", RectPlacement.Centered(new Vector2(11f, 0f), new Vector2(46f, 20f)), "TRY", 15f, bold: true);
             tryButton.Clicked += skin.GetTrySkinPanel;
         }
 

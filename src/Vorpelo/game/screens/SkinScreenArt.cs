@@ -24,6 +24,9 @@ public static class SkinScreenArt
     public const string CardSlimPill = "ui/skin-card-slim-pill";
     public const string CardTag = "ui/skin-card-tag";
 
+    /// <summary>The try tag's width: room for the advert mark and its caption.</summary>
+    public const float CardTagWidth = 76f;
+
     /// <summary>Radius of the wheel picture, in its units.</summary>
     public const float WheelRadius = 128f;
 
@@ -46,7 +49,7 @@ public static class SkinScreenArt
         catalog.Register(CardStage, Rounded(156f, 128f, 14f));
         catalog.Register(CardPill, Rounded(140f, 36f, 18f));
         catalog.Register(CardSlimPill, Rounded(140f, 30f, 15f));
-        catalog.Register(CardTag, Rounded(52f, 26f, 13f));
+        catalog.Register(CardTag, Rounded(CardTagWidth, 26f, 13f));
     }
 
     /// <summary>A white rounded rectangle of the size it is drawn at, tinted where it is used.</summary>

@@ -55,7 +55,7 @@ public sealed class SkinsScreen
     public static SkinsScreen Build(Scene scene, IReadOnlyList<SkinController> skins, RigDefinition head)
     {
         var canvas = UiBuilder.Canvas(scene, ObjectName, ScreenStyle.SubMenuOrder).Owner;
-        var screen = ScreenStyle.Screen(canvas, "SkinsBackdrop", ScreenStyle.PopupBackdrop);
+        var screen = ScreenStyle.Screen(canvas, "SkinsBackdrop", ScreenStyle.FullBackdrop);
         ScreenStyle.Title(screen, "SkinsTitle", new Vector2(0f, -52f), 58f, "SKINS");
         var exit = ScreenStyle.Button(screen, ExitButtonName, RectPlacement.At(new Vector2(0f, 1f), new Vector2(110f, -52f), new Vector2(172f, 56f)), "BACK", ScreenStyle.SecondaryColor, 26f);
 
