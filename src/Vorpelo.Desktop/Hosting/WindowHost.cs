@@ -67,7 +67,12 @@ internal static class WindowHost
         var shownFirst = false;
         while (!window.ShouldClose && !engine.QuitRequested)
         {
-            window.HandleShortcuts();
+            // The shortcut is the fullscreen option too: the options screen and the next start follow it.
+            if (window.HandleShortcuts() is { } fullscreen)
+            {
+                startOptions.Fullscreen = fullscreen;
+            }
+
             var minimized = window.IsMinimized;
             engine.SetApplicationPaused(minimized);
             if (minimized)

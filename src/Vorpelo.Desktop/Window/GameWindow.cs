@@ -75,14 +75,17 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>F11 or Alt+Enter switch between the window and borderless fullscreen on its monitor.</summary>
-    public void HandleShortcuts()
+    /// <summary>F11 or Alt+Enter switch between the window and borderless fullscreen on its monitor; the new state, when switched.</summary>
+    public bool? HandleShortcuts()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            return null;
         }
+
+        Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -45,29 +45,45 @@ public sealed class ArenaWindowTests(DisplayFixture display) : IClassFixture<Dis
     }
 
     [WindowFact(Tools = ["xdotool"])]
-    public async Task F11_and_alt_enter_switch_fullscreen_on_and_off()
+    public async Task F11_and_alt_enter_switch_fullscreen_on_and_off_and_the_next_start_remembers_it()
     {
-        await using var game = Start("--width", "800", "--height", "600");
-        await game.WaitForWindowAsync(Patience);
-        var screen = await game.ScreenSizeAsync();
-        Assert.Equal((800, 600), await game.WindowSizeAsync());
-
-        await game.TapKeyAsync("F11");
-        var full = await WaitForSizeAsync(game, screen);
-        if (display.IsPrivate)
+        (int Width, int Height) screen;
+        await using (var game = Start("--width", "800", "--height", "600"))
         {
-            Assert.Equal(screen, full);
-        }
-        else
-        {
-            // On a desktop the window fills its monitor, which may be one of several on the screen.
-            Assert.True(full.Width > 800 && full.Height > 600 && full.Width <= screen.Width && full.Height <= screen.Height, $"fullscreen is {full}");
+            await game.WaitForWindowAsync(Patience);
+            screen = await game.ScreenSizeAsync();
+            Assert.Equal((800, 600), await game.WindowSizeAsync());
+
+            await game.TapKeyAsync("F11");
+            var full = await WaitForSizeAsync(game, screen);
+            if (display.IsPrivate)
+            {
+                Assert.Equal(screen, full);
+            }
+            else
+            {
+                // On a desktop the window fills its monitor, which may be one of several on the screen.
+                Assert.True(full.Width > 800 && full.Height > 600 && full.Width <= screen.Width && full.Height <= screen.Height, $"fullscreen is {full}");
+            }
         }
 
-        await game.KeyDownAsync("Alt_L");
-        await game.TapKeyAsync("Return");
-        await game.KeyUpAsync("Alt_L");
-        Assert.Equal((800, 600), await WaitForSizeAsync(game, (800, 600)));
+        // The shortcut is the stored option as well: the next start opens as the last one was left.
+        await using (var game = Start("--width", "800", "--height", "600"))
+        {
+            await game.WaitForWindowAsync(Patience);
+            var size = await WaitForSizeAsync(game, screen);
+            Assert.True(size.Width > 800 && size.Height > 600, $"the start after F11 opened at {size}");
+
+            await game.KeyDownAsync("Alt_L");
+            await game.TapKeyAsync("Return");
+            await game.KeyUpAsync("Alt_L");
+            Assert.Equal((800, 600), await WaitForSizeAsync(game, (800, 600)));
+        }
+
+        await using var windowed = Start("--width", "800", "--height", "600");
+        await windowed.WaitForWindowAsync(Patience);
+        await Task.Delay(1000);
+        Assert.Equal((800, 600), await windowed.WindowSizeAsync());
     }
 
     public void Dispose() => _work.Delete(recursive: true);
