@@ -131,8 +131,11 @@ public sealed class SkinsFlowTests
         Assert.StartsWith("23:59:5", flow.Game.skinAdCooldownText!.Text);
         var last = SkinAdCooldown.Decode(preferences.Get(PrefKeys.AdTime("ComputerSkin")))!.Value;
 
-        // Closed and opened again an hour later: the wait goes on from where it was.
-        flow.Press(SkinAdPanel.CloseButtonName);
+        // Closed by Enter, as the hint now says, and opened again an hour later: the wait goes on from where it was.
+        flow.Arena.StepFrames(1);
+        Assert.Equal(SkinAdPanel.WaitingHint, flow.Arena.Engine.Scene.Find(SkinAdPanel.HintName)!.GetBehaviour<UiText>()!.Text);
+        flow.Key(Key.Enter);
+        Assert.False(flow.Shown(SkinAdPanel.ObjectName));
         clock.AdvanceWallClock(TimeSpan.FromHours(1));
         flow.Press(SkinCard.ActionName(skin));
         Assert.StartsWith("22:59:5", flow.Game.skinAdCooldownText.Text);

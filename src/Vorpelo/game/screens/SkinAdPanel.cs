@@ -37,6 +37,13 @@ public sealed class SkinAdPanel
 
     public UiImage Character { get; private init; } = null!;
 
+    /// <summary>The key hint while a video can be watched, and while it cannot (Enter then presses close).</summary>
+    public const string ReadyHint = "Enter: watch    Tab or arrows: move    Esc: close";
+
+    public const string WaitingHint = "Enter or Esc: close";
+
+    public const string HintName = "SkinAdKeyHint";
+
     public static SkinAdPanel Build(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, ObjectName, ScreenStyle.PopupOrder).Owner;
@@ -65,7 +72,9 @@ public sealed class SkinAdPanel
         waiting.SetActive(false);
 
         var close = ScreenStyle.Button(panel, CloseButtonName, RectPlacement.Centered(new Vector2(0f, -178f), new Vector2(220f, 48f)), "CLOSE", ScreenStyle.SecondaryColor, 22f);
-        ScreenStyle.KeyHint(screen, "Enter: watch    Tab or arrows: move    Esc: close");
+        var hint = ScreenStyle.KeyHint(screen, ReadyHint);
+        hint.Owner.Name = HintName;
+        canvas.AddBehaviour(new HintFollowsVideo(ready, hint));
 
         var scope = canvas.AddBehaviour<UiFocusScope>();
         scope.Add(watch, close);
@@ -85,5 +94,18 @@ public sealed class SkinAdPanel
             SkinName = name,
             Character = character,
         };
+    }
+
+    /// <summary>Keeps the key hint true to whether the watch button is there.</summary>
+    private sealed class HintFollowsVideo(SceneObject ready, UiText hint) : Behaviour
+    {
+        protected override void Update()
+        {
+            var text = ready.ActiveSelf ? ReadyHint : WaitingHint;
+            if (!ReferenceEquals(hint.Text, text))
+            {
+                hint.Text = text;
+            }
+        }
     }
 }
