@@ -14,9 +14,18 @@ public sealed class ArenaDrawingTests : IDisposable
     [Fact]
     public void The_first_frames_show_the_floor_and_several_bots_each_in_its_skin_under_its_name()
     {
+        // The bots spread thin over the wide field, so four of them and a piece are brought into the first view,
+        // the piece clear of the bot the view follows.
+        var camera = _stage.Camera;
+        var middle = camera.Transform.Position2D;
+        for (var i = 0; i < 4; i++)
+        {
+            _stage.Stand(_stage.Bots[i], middle + new Vector2(-9f + 6f * i, i % 2 == 0 ? 4f : -4f));
+        }
+
+        _stage.Pools.Spawn(PoolManager.BoostPiecePool, new Vector3(middle + new Vector2(0f, 8f), 1f), Quaternion.Identity);
         _stage.StepFrames(1);
         var renderer = _stage.Renderer;
-        var camera = _stage.Camera;
 
         Assert.True(renderer.CountSprites(ArtIds.FieldFloor) >= 20);
         var seen = _stage.Bots.Where(b => camera.IsVisible(b.Transform.Position2D)).ToList();

@@ -38,8 +38,9 @@ public class ArenaTunablesTests
     {
         var t = ArenaTunablesLoader.Load();
 
-        // A knight crosses the field in about 20 s at its initial speed.
-        Assert.InRange(t.FieldWidth / t.InitialMoveSpeed, 17f, 23f);
+        // A knight crosses the field in about 30 s at its initial speed: the forty bots spread
+        // over a field this wide leave a newcomer about a minute of life.
+        Assert.InRange(t.FieldWidth / t.InitialMoveSpeed, 27f, 33f);
 
         // The camera stays within an orthographic size of 12 to 20 over the spear's whole range.
         Assert.InRange(t.InitialZoomFactor, 12f, 20f);

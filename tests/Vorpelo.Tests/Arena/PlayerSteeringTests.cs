@@ -10,13 +10,17 @@ public sealed class PlayerSteeringTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
+    // The heading and then the body each close their gap to the stick at the turning factor per
+    // second, so a turn settles in a time that scales with its inverse: a second at a factor of 6.
+    private double TurnSeconds => 6.0 / _stage.Content.Tunables.InitialRotateSpeed;
+
     [Fact]
     public void The_knight_turns_to_the_stick_and_keeps_that_heading_once_the_stick_is_released()
     {
         var player = _stage.QuietMatch();
         var controller = player.pController!;
         _stage.Stick(Vector2.UnitX);
-        _stage.StepSeconds(1);
+        _stage.StepSeconds(TurnSeconds);
         AssertNear(Vector2.UnitX, controller.lastDirection, 1e-2f);
         AssertNear(Vector2.UnitX, player.Facing, 5e-2f);
 
@@ -49,7 +53,7 @@ public sealed class PlayerSteeringTests : IDisposable
         var early = player.pController!.lastDirection;
         Assert.True(Vector2.Dot(early, Vector2.Normalize(stick)) < 0.999f, $"the heading jumped to {early}");
 
-        _stage.StepSeconds(1.5);
+        _stage.StepSeconds(1.5 * TurnSeconds);
         AssertNear(Vector2.Normalize(stick), player.pController.lastDirection, 1e-2f);
         AssertNear(Vector2.Normalize(stick), player.Facing, 3e-2f);
     }
@@ -83,7 +87,7 @@ public sealed class PlayerSteeringTests : IDisposable
         var player = _stage.QuietMatch();
 
         _stage.Engine.Input.SetKey(Key.D, true);
-        _stage.StepSeconds(1);
+        _stage.StepSeconds(TurnSeconds);
         _stage.Engine.Input.SetKey(Key.D, false);
         _stage.StepFrames(1);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorpelo.Platform.Rendering;
 using Vorpelo.Tests.Arena;
 
@@ -9,8 +10,14 @@ public sealed class DrawOrderTests
     public void In_a_busy_match_every_world_label_is_drawn_before_any_part_of_the_display()
     {
         using var stage = new ArenaStage();
-        stage.StartMatch();
+        var player = stage.StartMatch();
         stage.StepSeconds(6);
+
+        // Two bots stand beside the knight, so their names are in view over the field.
+        var beside = new Vector2(-player.Facing.Y, player.Facing.X) * 5f;
+        stage.Stand(stage.Bots[0], player.Transform.Position2D + beside);
+        stage.Stand(stage.Bots[1], player.Transform.Position2D - beside);
+        stage.StepFrames(1);
 
         var commands = stage.Renderer.Commands;
         var lastWorldText = commands.Select((c, i) => (c, i)).Last(x => x.c.Kind == DrawKind.WorldText).i;
