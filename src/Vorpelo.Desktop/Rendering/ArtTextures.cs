@@ -8,8 +8,9 @@ namespace Vorpelo.Desktop.Rendering;
 
 /// <summary>
 /// The GPU textures of the art catalogue. A picture is rasterised the first time it is drawn, at
-/// the power of two that covers the size it is drawn at, so a start makes only the pictures its
-/// first frame shows and each texture is no larger than its use. A picture drawn larger than its
+/// the first of the sizes textures are made at (powers of two and the halfway steps of one and a
+/// half times one) that covers the size it is drawn at, so a start makes only the pictures its
+/// first frame shows and each texture is little larger than its use. A picture drawn larger than its
 /// texture is rasterised again, sharper, in the background and swapped in when ready; one that
 /// is replaced (the catalogue's version reveals it) is made again when next drawn.
 /// </summary>
@@ -103,11 +104,23 @@ internal sealed unsafe class ArtTextures : IDisposable
         _textures.Clear();
     }
 
-    /// <summary>The power of two that covers a drawn size, within the sizes textures are made at.</summary>
-    public static int SideFor(float drawnSide) =>
-        float.IsFinite(drawnSide) && drawnSide > MinSide
-            ? (int)Math.Min(MaxSide, BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(MathF.Min(drawnSide, MaxSide))))
-            : MinSide;
+    /// <summary>
+    /// The smallest size textures are made at that covers a drawn size: a power of two, or one and a
+    /// half times the power of two below it, within <see cref="MinSide"/> and <see cref="MaxSide"/>.
+    /// The halfway steps keep a picture from taking up to four times the pixels it is drawn with.
+    /// </summary>
+    public static int SideFor(float drawnSide)
+    {
+        if (!float.IsFinite(drawnSide) || drawnSide <= MinSide)
+        {
+            return MinSide;
+        }
+
+        var wanted = (uint)MathF.Ceiling(MathF.Min(drawnSide, MaxSide));
+        var power = (int)BitOperations.RoundUpToPowerOf2(wanted);
+        var halfway = power / 4 * 3;
+        return Math.Min(MaxSide, wanted <= halfway ? halfway : power);
+    }
 
     private Entry Add(string id, VectorArt art, float drawnSide)
     {

@@ -5,8 +5,10 @@ namespace Vorpelo.Desktop.Rendering;
 /// <summary>
 /// A TrueType file made ready for the GPU without a window: its glyphs rasterised at
 /// <see cref="FontFace.LoadSize"/>, packed into an atlas with wide gaps and given all its
-/// mipmap levels, so it stays smooth when drawn small. A face takes the glyphs over when it
-/// uploads the atlas; an atlas never uploaded frees them when disposed.
+/// mipmap levels, so it stays smooth when drawn small. The atlas keeps only coverage, one byte a
+/// pixel, and the glyphs keep only their metrics: each glyph's own picture is in the atlas and is
+/// let go once packed. A face takes the glyphs over when it uploads the atlas; an atlas never
+/// uploaded frees them when disposed.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -18,14 +20,13 @@ internal sealed unsafe class FontAtlas : IDisposable
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
 
-    private FontAtlas(string path, GlyphInfo* glyphs, Rectangle* recs, int count, MipChain pixels, int width, int height, PixelFormat format)
+    private FontAtlas(string path, GlyphInfo* glyphs, Rectangle* recs, int count, MipChain coverage, int width, int height)
     {
-        Format = format;
         Path = path;
         _glyphs = glyphs;
         _recs = recs;
         Count = count;
-        Pixels = pixels;
+        Coverage = coverage;
         Width = width;
         Height = height;
     }
@@ -34,15 +35,12 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int Count { get; }
 
-    /// <summary>The atlas, grey and alpha premultiplied, with its smaller levels after it.</summary>
-    public MipChain Pixels { get; }
+    /// <summary>The atlas's coverage, a byte a pixel, with its smaller levels after it.</summary>
+    public MipChain Coverage { get; }
 
     public int Width { get; }
 
     public int Height { get; }
-
-    /// <summary>Raylib's grey and alpha, a byte each.</summary>
-    public PixelFormat Format { get; }
 
     /// <summary>Reads and rasterises a TrueType file, or returns null (with the reason) when it cannot be read.</summary>
     public static FontAtlas? Load(string path, out string? problem)
@@ -71,14 +69,13 @@ internal sealed unsafe class FontAtlas : IDisposable
 
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontFace.LoadSize, Padding, SkylinePacking);
+            ReleaseGlyphPictures(glyphs, codepoints.Length);
             CropToGlyphs(&atlas, recs, codepoints.Length);
-            PremultiplyGrayAlpha(atlas);
-            var channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
-            var pixels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
-            var (width, height, format) = (atlas.Width, atlas.Height, atlas.Format);
+            var coverage = MipChain.Build(CoverageOf(atlas), atlas.Width, atlas.Height, 1);
+            var (width, height) = (atlas.Width, atlas.Height);
             Raylib.UnloadImage(atlas);
             problem = null;
-            return new FontAtlas(path, glyphs, recs, codepoints.Length, pixels, width, height, format);
+            return new FontAtlas(path, glyphs, recs, codepoints.Length, coverage, width, height);
         }
     }
 
@@ -122,19 +119,28 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    // The atlas is white with coverage in alpha; premultiplied, the grey channel equals alpha.
-    private static void PremultiplyGrayAlpha(Image atlas)
+    // Drawing needs a glyph's place in the atlas and its metrics, never its own copy of the pixels.
+    private static void ReleaseGlyphPictures(GlyphInfo* glyphs, int count)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
-        {
-            return;
-        }
-
-        var pixels = (byte*)atlas.Data;
-        var count = atlas.Width * atlas.Height;
         for (var i = 0; i < count; i++)
         {
-            pixels[i * 2] = pixels[(i * 2) + 1];
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
+    }
+
+    // Raylib's atlas is white grey with coverage in alpha: the alpha alone says it all.
+    private static byte[] CoverageOf(Image atlas)
+    {
+        var count = atlas.Width * atlas.Height;
+        var coverage = new byte[count];
+        var channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
+        var pixels = (byte*)atlas.Data;
+        for (var i = 0; i < count; i++)
+        {
+            coverage[i] = pixels[(i * channels) + channels - 1];
+        }
+
+        return coverage;
     }
 }

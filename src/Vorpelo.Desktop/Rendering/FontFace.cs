@@ -63,19 +63,10 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Uploads an atlas made ready beforehand; the face owns its glyphs from then on.</summary>
     public static FontFace Upload(FontAtlas atlas)
     {
-        Texture2D texture;
-        fixed (byte* pixels = atlas.Pixels.Data)
-        {
-            texture = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = pixels,
-                Width = atlas.Width,
-                Height = atlas.Height,
-                Mipmaps = atlas.Pixels.Levels,
-                Format = atlas.Format,
-            });
-        }
-
+        var pixels = atlas.Coverage;
+        var texture = CoverageTextures.Supported
+            ? CoverageTextures.Upload(pixels.Data, atlas.Width, atlas.Height, pixels.Levels)
+            : UploadGrayAlpha(pixels, atlas.Width, atlas.Height);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var (glyphs, recs) = atlas.TakeGlyphs();
@@ -115,6 +106,29 @@ internal sealed unsafe class FontFace : IDisposable
         if (_ownsFont)
         {
             Raylib.UnloadFont(Font);
+        }
+    }
+
+    // Where coverage textures cannot be made: premultiplied white is grey and alpha both equal to coverage.
+    private static Texture2D UploadGrayAlpha(MipChain coverage, int width, int height)
+    {
+        var pixels = new byte[coverage.Data.Length * 2];
+        for (var i = 0; i < coverage.Data.Length; i++)
+        {
+            pixels[i * 2] = coverage.Data[i];
+            pixels[(i * 2) + 1] = coverage.Data[i];
+        }
+
+        fixed (byte* data = pixels)
+        {
+            return Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = coverage.Levels,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            });
         }
     }
 }

@@ -1,5 +1,6 @@
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Storage;
 
 namespace Vorpelo.Platform.Preferences;
 
@@ -28,21 +29,15 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _write;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _value;
+    private readonly SqliteFile _file;
+    private readonly SqliteStatement _write;
 
     public SqlitePreferences(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
-        _connection = Open();
-        _write = _connection.CreateCommand();
-        _write.CommandText = Upsert;
-        _key = _write.Parameters.Add("$key", SqliteType.Text);
-        _value = _write.Parameters.Add("$value", SqliteType.Integer);
-        _write.Prepare();
+        _file = Open();
+        _write = _file.Prepare(Upsert);
     }
 
     /// <summary>The store file, as a full path.</summary>
@@ -57,7 +52,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(key, value, SqliteType.Integer);
+        Write(key, value, null);
         _strings.Remove(key);
         _ints[key] = value;
     }
@@ -66,7 +61,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, value, SqliteType.Text);
+        Write(key, 0, value);
         _ints.Remove(key);
         _strings[key] = value;
     }
@@ -74,11 +69,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void Dispose()
     {
         _write.Dispose();
-        _connection.Dispose();
+        _file.Dispose();
     }
 
-    private static bool IsDamage(SqliteException e) =>
-        (e.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
+    private static bool IsDamage(SqliteFailureException e) => e.PrimaryCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
 
     private static string NextFreeName(string stem)
     {
@@ -91,24 +85,32 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         return candidate;
     }
 
-    private void Write(string key, object value, SqliteType type)
+    // The value is the text when there is one, else the integer.
+    private void Write(string key, int integer, string? text)
     {
-        ObjectDisposedException.ThrowIf(_connection.State != System.Data.ConnectionState.Open, this);
-        _key.Value = key;
-        _value.SqliteType = type;
-        _value.Value = value;
+        ObjectDisposedException.ThrowIf(!_file.IsOpen, this);
         try
         {
-            _write.ExecuteNonQuery();
+            _write.Bind("$key", key);
+            if (text is null)
+            {
+                _write.Bind("$value", integer);
+            }
+            else
+            {
+                _write.Bind("$value", text);
+            }
+
+            _write.Run();
         }
-        catch (SqliteException e)
+        catch (SqliteFailureException e)
         {
             // The game plays on with the value in memory; the log says what was not saved.
             DebugLog.Error($"The preferences store '{Path}' could not save '{key}': {e.Message}");
         }
     }
 
-    private SqliteConnection Open()
+    private SqliteFile Open()
     {
         try
         {
@@ -120,19 +122,19 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
             return OpenOrReplace();
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteFailureException or IOException or UnauthorizedAccessException)
         {
             throw new PreferencesUnavailableException($"The preferences store '{Path}' {StoreProblem.Describe(Path, e)}", e);
         }
     }
 
-    private SqliteConnection OpenOrReplace()
+    private SqliteFile OpenOrReplace()
     {
         try
         {
             return OpenAndLoad();
         }
-        catch (Exception e) when (e is InvalidDataException || (e is SqliteException s && IsDamage(s)))
+        catch (Exception e) when (e is InvalidDataException || (e is SqliteFailureException s && IsDamage(s)))
         {
             _ints.Clear();
             _strings.Clear();
@@ -142,38 +144,30 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private SqliteConnection OpenAndLoad()
+    private SqliteFile OpenAndLoad()
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = BusySeconds,
-        }.ToString());
+        var connection = SqliteFile.Open(Path, TimeSpan.FromSeconds(BusySeconds));
         try
         {
-            connection.Open();
-
             // SQLite opens a file it may not write for reading only; every later write would fail.
-            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            if (connection.IsReadOnly)
             {
-                throw new SqliteException("The file is read-only.", SQLitePCL.raw.SQLITE_READONLY);
+                throw new SqliteFailureException(raw.SQLITE_READONLY, "The file is read-only.");
             }
 
             // Checked before anything is written, so a file set aside is exactly as it was found.
-            var check = Scalar(connection, "PRAGMA quick_check") as string;
+            var check = connection.Scalar("PRAGMA quick_check") as string;
             if (check != "ok")
             {
                 throw new InvalidDataException($"the integrity check says: {check}");
             }
 
             var hasTable = HasOurTable(connection);
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
+            connection.Execute("PRAGMA journal_mode = WAL");
+            connection.Execute("PRAGMA synchronous = NORMAL");
             if (!hasTable)
             {
-                Execute(connection, CreateTable);
+                connection.Execute(CreateTable);
             }
 
             Load(connection);
@@ -187,34 +181,32 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <summary>True when the file holds our table, false when it holds nothing yet.</summary>
-    private static bool HasOurTable(SqliteConnection connection)
+    private static bool HasOurTable(SqliteFile connection)
     {
-        var schema = Scalar(connection, "SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'preferences'") as string;
+        var schema = connection.Scalar("SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'preferences'") as string;
         if (schema is not null)
         {
             return schema == CreateTable ? true : throw new InvalidDataException("the preferences table has an unknown layout");
         }
 
-        return Scalar(connection, "SELECT count(*) FROM sqlite_schema") is 0L
+        return connection.Scalar("SELECT count(*) FROM sqlite_schema") is 0L
             ? false
             : throw new InvalidDataException("the file is a database of something else");
     }
 
-    private void Load(SqliteConnection connection)
+    private void Load(SqliteFile connection)
     {
-        using var read = connection.CreateCommand();
-        read.CommandText = "SELECT key, value FROM preferences";
-        using var rows = read.ExecuteReader();
-        while (rows.Read())
+        using var rows = connection.Prepare("SELECT key, value FROM preferences");
+        while (rows.Step())
         {
-            var key = rows.GetString(0);
-            if (rows.GetFieldType(1) == typeof(string))
+            var key = rows.Text(0);
+            if (rows.TypeOf(1) == raw.SQLITE_TEXT)
             {
-                _strings[key] = rows.GetString(1);
+                _strings[key] = rows.Text(1);
             }
             else
             {
-                _ints[key] = rows.GetInt32(1);
+                _ints[key] = (int)rows.Integer(1);
             }
         }
     }
@@ -234,19 +226,5 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
 
         return aside;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 }

@@ -1,4 +1,5 @@
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
+using Vorpelo.Platform.Storage;
 
 namespace Vorpelo.Platform.Preferences;
 
@@ -19,13 +20,13 @@ internal static class StoreProblem
 
         return e switch
         {
-            SqliteException s => (s.SqliteErrorCode & 0xFF) switch
+            SqliteFailureException s => s.PrimaryCode switch
             {
-                SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED =>
+                raw.SQLITE_BUSY or raw.SQLITE_LOCKED =>
                     $"is held by another program and was still held after {SqlitePreferences.BusySeconds} s; close that program first.",
-                SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM =>
+                raw.SQLITE_READONLY or raw.SQLITE_PERM =>
                     "cannot be written: the file or its folder is read-only.",
-                SQLitePCL.raw.SQLITE_CANTOPEN => "cannot be opened or created there.",
+                raw.SQLITE_CANTOPEN => "cannot be opened or created there.",
                 _ => $"cannot be used: {Sentence(s.Message)}",
             },
             UnauthorizedAccessException => "cannot be written: the file or its folder is read-only.",

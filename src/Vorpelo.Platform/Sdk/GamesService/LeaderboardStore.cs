@@ -1,6 +1,6 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Vorpelo.Platform.Logging;
+using Vorpelo.Platform.Storage;
 
 namespace Vorpelo.Platform.Sdk.GamesService;
 
@@ -20,11 +20,13 @@ public sealed class LeaderboardStore : IDisposable
         "INSERT INTO scores (board, player, score, reported) VALUES ($board, $player, $score, $reported) " +
         "ON CONFLICT (board, player) DO UPDATE SET score = excluded.score, reported = excluded.reported WHERE excluded.score > scores.score";
 
-    private readonly SqliteConnection _connection;
+    private static readonly TimeSpan BusyWait = TimeSpan.FromSeconds(2);
 
-    private LeaderboardStore(SqliteConnection connection, string path)
+    private readonly SqliteFile _file;
+
+    private LeaderboardStore(SqliteFile file, string path)
     {
-        _connection = connection;
+        _file = file;
         Path = path;
     }
 
@@ -42,7 +44,7 @@ public sealed class LeaderboardStore : IDisposable
 
             return new LeaderboardStore(Connect(full), full);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteFailureException or IOException or UnauthorizedAccessException)
         {
             DebugLog.Error($"The leaderboards '{full}' cannot be used ({e.Message}); this session's scores are kept in memory only.");
             return new LeaderboardStore(Connect(":memory:"), full);
@@ -54,17 +56,16 @@ public sealed class LeaderboardStore : IDisposable
     /// <summary>Keeps <paramref name="score"/> as the player's best when it beats the one kept; true when it did.</summary>
     public bool Submit(string board, string player, long score, DateTime reportedAt)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = Upsert;
-        command.Parameters.AddWithValue("$board", board);
-        command.Parameters.AddWithValue("$player", player);
-        command.Parameters.AddWithValue("$score", score);
-        command.Parameters.AddWithValue("$reported", reportedAt.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
         try
         {
-            return command.ExecuteNonQuery() > 0;
+            using var command = _file.Prepare(Upsert);
+            command.Bind("$board", board);
+            command.Bind("$player", player);
+            command.Bind("$score", score);
+            command.Bind("$reported", reportedAt.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
+            return command.Run() > 0;
         }
-        catch (SqliteException e)
+        catch (SqliteFailureException e)
         {
             DebugLog.Error($"The leaderboards '{Path}' could not keep a score of {score} on '{board}': {e.Message}");
             return false;
@@ -74,20 +75,18 @@ public sealed class LeaderboardStore : IDisposable
     /// <summary>A board's bests, highest first (the earlier report first among equals); none (logged) when the file cannot be read.</summary>
     public IReadOnlyList<LeaderboardEntry> Scores(string board)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT player, score, reported FROM scores WHERE board = $board ORDER BY score DESC, reported ASC, player ASC";
-        command.Parameters.AddWithValue("$board", board);
         var entries = new List<LeaderboardEntry>();
         try
         {
-            using var rows = command.ExecuteReader();
-            while (rows.Read())
+            using var rows = _file.Prepare("SELECT player, score, reported FROM scores WHERE board = $board ORDER BY score DESC, reported ASC, player ASC");
+            rows.Bind("$board", board);
+            while (rows.Step())
             {
-                var reported = DateTime.Parse(rows.GetString(2), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-                entries.Add(new LeaderboardEntry(rows.GetString(0), rows.GetInt64(1), reported));
+                var reported = DateTime.Parse(rows.Text(2), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+                entries.Add(new LeaderboardEntry(rows.Text(0), rows.Integer(1), reported));
             }
         }
-        catch (Exception e) when (e is SqliteException or FormatException)
+        catch (Exception e) when (e is SqliteFailureException or FormatException)
         {
             DebugLog.Error($"The leaderboards '{Path}' could not be read for '{board}': {e.Message}");
         }
@@ -95,35 +94,21 @@ public sealed class LeaderboardStore : IDisposable
         return entries;
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose() => _file.Dispose();
 
-    private static SqliteConnection Connect(string dataSource)
+    private static SqliteFile Connect(string dataSource)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = dataSource,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 2,
-        }.ToString());
+        var file = SqliteFile.Open(dataSource, BusyWait);
         try
         {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, CreateTable);
-            return connection;
+            file.Execute("PRAGMA journal_mode = WAL");
+            file.Execute(CreateTable);
+            return file;
         }
         catch
         {
-            connection.Dispose();
+            file.Dispose();
             throw;
         }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }
