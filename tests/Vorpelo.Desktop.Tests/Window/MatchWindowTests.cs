@@ -76,7 +76,7 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
     /// <summary>
     /// Which way the player's knight points, in degrees counter-clockwise from the right: the
     /// direction of the spear's pixels, in the knight's colour, in a ring around the middle of the
-    /// screen, where the camera keeps the knight. The short name label just above it is left out.
+    /// screen, where the camera keeps the knight. Its name label above it is white, so it is not counted.
     /// </summary>
     private static double Heading(Screenshot frame)
     {
@@ -89,9 +89,8 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
             {
                 var (dx, dy) = (x - cx, cy - y);
                 var r2 = dx * dx + dy * dy;
-                var inLabel = Math.Abs(dx) < 28 && dy > 20 && dy < 48;
                 var p = frame[x, y];
-                if (r2 >= 30 * 30 && r2 <= 85 * 85 && !inLabel && Screenshot.Near(p, PlayerRed, 60))
+                if (r2 >= 30 * 30 && r2 <= 85 * 85 && Screenshot.Near(p, PlayerRed, 60))
                 {
                     sumX += dx;
                     sumY += dy;
