@@ -1,3 +1,4 @@
+using Vorpelo.Arena;
 using Vorpelo.Desktop.Tests.WindowTesting;
 
 namespace Vorpelo.Desktop.Tests.Window;
@@ -9,6 +10,10 @@ namespace Vorpelo.Desktop.Tests.Window;
 public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    // A knight's turn takes a time that scales with the inverse of its turning factor; the waits
+    // below are the ones that suit a factor of 6.
+    private static readonly double TurnScale = 6.0 / ArenaTunablesLoader.Load().InitialRotateSpeed;
 
     private static readonly (byte R, byte G, byte B) BoltYellow = (0xFF, 0xD2, 0x3F);
 
@@ -23,10 +28,10 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
         await using var game = await StartMatchAsync();
 
         // A fresh knight heads up the screen; by now it has turned that way.
-        await Task.Delay(1500);
+        await Task.Delay(TimeSpan.FromSeconds(1.5 * TurnScale));
         var before = Heading(await game.CaptureWindowAsync(Path.Combine(_work.FullName, "before.png")));
         await game.KeyDownAsync("Right");
-        await Task.Delay(1200);
+        await Task.Delay(TimeSpan.FromSeconds(1.2 * TurnScale));
         var during = Heading(await game.CaptureWindowAsync(Path.Combine(_work.FullName, "during.png")));
         await game.KeyUpAsync("Right");
 
