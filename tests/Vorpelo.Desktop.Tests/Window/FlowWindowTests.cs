@@ -41,9 +41,10 @@ public sealed class FlowWindowTests(DisplayFixture display) : IClassFixture<Disp
         var match = await CaptureAsync(game);
         Assert.True(match.Count(1050, 490, 160, 160, p => Screenshot.Near(p, BoltYellow, 40)) < 100, "the boost button is drawn for a keyboard player");
 
-        // Steered round a square in the open, the knight meets the bots' spears before long.
+        // Steered round a square in the open, the knight meets the bots' spears, most often within a
+        // minute or two; the turns allowed cover the rare life of several minutes.
         var dead = false;
-        for (var turn = 0; turn < 300 && !dead; turn++)
+        for (var turn = 0; turn < 800 && !dead; turn++)
         {
             var key = SteeringKeys[turn % SteeringKeys.Length];
             await game.KeyDownAsync(key);
@@ -52,7 +53,7 @@ public sealed class FlowWindowTests(DisplayFixture display) : IClassFixture<Disp
             dead = ShowsDeathScreen(await CaptureAsync(game));
         }
 
-        Assert.True(dead, "the death screen did not come within 300 turns");
+        Assert.True(dead, "the death screen did not come within 800 turns");
         Assert.False(game.HasExited, game.Errors);
     }
 

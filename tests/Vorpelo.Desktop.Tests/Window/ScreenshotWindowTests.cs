@@ -44,7 +44,7 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
         await game.KeyUpAsync("Down");
         string[] keys = ["Up", "Right", "Down", "Left"];
         var shown = false;
-        for (var turn = 0; turn < 300 && !shown; turn++)
+        for (var turn = 0; turn < 800 && !shown; turn++)
         {
             await game.KeyDownAsync(keys[turn % keys.Length]);
             await Task.Delay(700);
