@@ -49,4 +49,21 @@ public sealed class MinimapTests : IDisposable
         UiDriver.PressKey(_stage.Engine, Key.M);
         Assert.True(map.Shown);
     }
+
+    // A wide field fills the box's width, a squarer one its height.
+    [Theory]
+    [InlineData(105f, 63f)]
+    [InlineData(160f, 120f)]
+    public void The_map_keeps_the_fields_shape_inside_its_box_so_the_screenshot_button_below_it_stays_clear(float halfWidth, float halfHeight)
+    {
+        using var stage = new ArenaStage(content: c => c with { Tunables = c.Tunables with { MinXPosition = -halfWidth, MaxXPosition = halfWidth, MinYPosition = -halfHeight, MaxYPosition = halfHeight } });
+        stage.StartMatch();
+        var map = stage.Engine.Scene.Find(Minimap.ObjectName)!.GetBehaviour<Minimap>()!;
+        var span = map.ToMap(new Vector2(halfWidth, halfHeight)) - map.ToMap(new Vector2(-halfWidth, -halfHeight));
+        var size = new Vector2(MathF.Abs(span.X), MathF.Abs(span.Y));
+
+        Assert.True(size.X <= Minimap.Width + 0.01f && size.Y <= Minimap.MaxHeight + 0.01f, $"the map is {size}");
+        Assert.True(size.X >= Minimap.Width - 0.01f || size.Y >= Minimap.MaxHeight - 0.01f, $"the map {size} does not fill its box");
+        Assert.Equal(halfWidth / halfHeight, size.X / size.Y, 3);
+    }
 }

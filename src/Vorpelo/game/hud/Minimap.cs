@@ -22,8 +22,10 @@ public sealed class Minimap(ArenaRules rules) : Behaviour
 
     public const Key ToggleKey = Key.M;
 
-    /// <summary>The map's width in canvas units; its height follows the field's shape.</summary>
+    /// <summary>The box the map fits in, in canvas units, keeping the field's shape: the screenshot button slides in just below it.</summary>
     public const float Width = 210f;
+
+    public const float MaxHeight = 126f;
 
     private const float Margin = 16f;
     private const float Top = 272f;
@@ -57,7 +59,7 @@ public sealed class Minimap(ArenaRules rules) : Behaviour
     {
         var field = rules.Tunables;
         var fieldSize = new Vector2(field.MaxXPosition - field.MinXPosition, field.MaxYPosition - field.MinYPosition);
-        var mapSize = new Vector2(Width, Width * fieldSize.Y / fieldSize.X);
+        var mapSize = fieldSize * Math.Min(Width / fieldSize.X, MaxHeight / fieldSize.Y);
         var corner = new Vector2(1f, 1f);
         var root = UiBuilder.Element(parent, ObjectName, new RectPlacement(corner, corner, corner, new Vector2(-Margin, -Top), mapSize + new Vector2(2f * Border))).Owner;
         var map = root.AddBehaviour(new Minimap(rules));
