@@ -108,13 +108,12 @@ public sealed partial class GameManager
         return true;
     }
 
-    /// <summary>Once the capture of the shown screen is in: the stamped skin picture on the screen, and the menus' figures in the skin.</summary>
+    /// <summary>Once the capture of the shown screen is in: the stamped skin picture on the screen. The menus' figures were redrawn when the skin was unlocked.</summary>
     private IEnumerator<Wait> SkinPictureTaker(CaptureScreenshot capture)
     {
         yield return Wait.Until(() => capture.isDone);
         capture.CreateScreenshotwithLogo(true);
         SetSkinPicture(capture.ScreenshotWithLogoForSkinTexture);
-        RefreshSkinPreview();
     }
 
     private void SetSkinPicture(Picture? picture)
