@@ -20,8 +20,21 @@ internal sealed class RaylibInput : IInputSource
 
     private readonly KeyboardKey[] _keys = KeyMap.Build();
 
+    // The game's key for each Raylib key it maps, and which of them were pressed during this frame.
+    private readonly Dictionary<KeyboardKey, int> _keyIndex = [];
+    private readonly bool[] _pressedThisFrame;
+
     public RaylibInput()
     {
+        _pressedThisFrame = new bool[_keys.Length];
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            if (_keys[i] != KeyboardKey.Null)
+            {
+                _keyIndex.TryAdd(_keys[i], i);
+            }
+        }
+
         for (var i = 0; i < _keys.Length; i++)
         {
             if (_keys[i] == KeyboardKey.Null)
@@ -33,9 +46,20 @@ internal sealed class RaylibInput : IInputSource
 
     public void Poll(InputState state)
     {
+        // A key pressed and released again within one long frame is up by now; Raylib's queue of
+        // this frame's presses still has it, so it reads as down for this one frame, not as lost.
+        Array.Clear(_pressedThisFrame);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (_keyIndex.TryGetValue((KeyboardKey)key, out var index))
+            {
+                _pressedThisFrame[index] = true;
+            }
+        }
+
         for (var i = 0; i < _keys.Length; i++)
         {
-            state.SetKey((Key)i, _keys[i] != KeyboardKey.Null && Raylib.IsKeyDown(_keys[i]));
+            state.SetKey((Key)i, _keys[i] != KeyboardKey.Null && (Raylib.IsKeyDown(_keys[i]) || _pressedThisFrame[i]));
         }
 
         PollPointer(state);

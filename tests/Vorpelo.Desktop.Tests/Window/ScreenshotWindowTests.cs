@@ -8,6 +8,11 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    // In full-suite runs the game's frames can outlast a short tap, and a missed Enter here ends
+    // the test with no share; held this long, a press spans several frames yet stops short of
+    // the X server's key repeat.
+    private const int LongHold = 500;
+
     private static readonly (byte R, byte G, byte B) FacebookBlue = (0x18, 0x77, 0xF2);
 
     private readonly DirectoryInfo _work = Directory.CreateTempSubdirectory("vorpelo-screenshot-");
@@ -33,7 +38,7 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
         await Task.Delay(4500);
         for (var press = 0; press < 3; press++)
         {
-            await game.TapKeyAsync("F12");
+            await game.TapKeyAsync("F12", LongHold);
             await Task.Delay(700);
         }
 
@@ -55,14 +60,13 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
 
         Assert.True(shown, $"the screenshot screen never showed; the last frame is {Path.Combine(_work.FullName, "frame.png")}. {game.Errors}");
 
-        // Enter presses the focused share button. In full suite runs on a loaded machine a first
-        // press was seen to go unanswered, so Enter is pressed again while no picture has appeared.
+        // Enter presses the focused share button; it is pressed again while no picture has appeared.
         var folder = Path.Combine(pictures, "Vorpelo");
         string? file = null;
         for (var press = 0; press < 3 && file is null; press++)
         {
             await Task.Delay(1000);
-            await game.TapKeyAsync("Return");
+            await game.TapKeyAsync("Return", LongHold);
             for (var wait = 0; wait < 20 && file is null; wait++)
             {
                 await Task.Delay(250);

@@ -199,11 +199,15 @@ public sealed class GameProcess : IAsyncDisposable
 
     public async Task KeyUpAsync(string key) => (await XdotoolAsync("keyup", key)).EnsureSuccess($"keyup {key}");
 
-    /// <summary>Presses a key, holds it for a few frames, and releases it.</summary>
-    public async Task TapKeyAsync(string key)
+    /// <summary>
+    /// Presses a key, holds it for a few frames, and releases it. A press and its release that
+    /// fall within one frame are not seen as a press, so on a loaded machine, where software
+    /// drawing can make a frame last longer than the usual hold, give a longer one.
+    /// </summary>
+    public async Task TapKeyAsync(string key, int holdMilliseconds = 150)
     {
         await KeyDownAsync(key);
-        await Task.Delay(150);
+        await Task.Delay(holdMilliseconds);
         await KeyUpAsync(key);
     }
 
