@@ -15,11 +15,16 @@ internal static unsafe partial class RaylibLog
 {
     private const int BufferSize = 1024;
 
+    private static volatile string? _quietFolder;
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Receive);
     }
+
+    /// <summary>Leaves out Raylib's messages about files in <paramref name="folder"/>: writes there fail on purpose.</summary>
+    public static void Quiet(string folder) => _quietFolder = folder;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Receive(int level, sbyte* format, sbyte* args)
@@ -27,6 +32,11 @@ internal static unsafe partial class RaylibLog
         try
         {
             var message = "Raylib: " + Format(format, args);
+            if (_quietFolder is { } quiet && message.Contains(quiet, StringComparison.Ordinal))
+            {
+                return;
+            }
+
             if (level >= (int)TraceLogLevel.Error)
             {
                 DebugLog.Error(message);

@@ -35,7 +35,7 @@ internal sealed class GameWindow : IDisposable
         // doubles the frame's cost on software GL (measured 8.1 ms against 5.0 ms at 1280×720).
         var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(width, height, Title);
+        BuiltInCaptures.OpenWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             problem = "could not open a window with OpenGL 3.3 on this display";

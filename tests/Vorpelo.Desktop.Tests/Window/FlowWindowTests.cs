@@ -42,7 +42,8 @@ public sealed class FlowWindowTests(DisplayFixture display) : IClassFixture<Disp
         Assert.True(match.Count(1050, 490, 160, 160, p => Screenshot.Near(p, BoltYellow, 40)) < 100, "the boost button is drawn for a keyboard player");
 
         // Steered round a square in the open, the knight meets the bots' spears, most often within a
-        // minute or two; the turns allowed cover the rare life of several minutes.
+        // minute or two; the turns allowed cover the rare life of several minutes. A long life can
+        // earn a skin, whose screen comes over the death screen; Escape goes on to it.
         var dead = false;
         for (var turn = 0; turn < 800 && !dead; turn++)
         {
@@ -50,7 +51,12 @@ public sealed class FlowWindowTests(DisplayFixture display) : IClassFixture<Disp
             await game.KeyDownAsync(key);
             await Task.Delay(700);
             await game.KeyUpAsync(key);
-            dead = ShowsDeathScreen(await CaptureAsync(game));
+            var shot = await CaptureAsync(game);
+            dead = ShowsDeathScreen(shot);
+            if (!dead && ShowsUnlockedSkin(shot))
+            {
+                await game.TapKeyAsync("Escape", 300);
+            }
         }
 
         Assert.True(dead, "the death screen did not come within 800 turns");
@@ -65,6 +71,11 @@ public sealed class FlowWindowTests(DisplayFixture display) : IClassFixture<Disp
         s.Count(440, 475, 400, 60, p => Screenshot.Near(p, PlayGreen, 30)) > 15000
         && s.Count(800, 200, 120, 120, p => Screenshot.Near(p, BestGold, 40)) > 150
         && s.Count(1050, 490, 160, 160, p => Screenshot.Near(p, BoltYellow, 40)) < 100;
+
+    // The skin-unlocked screen: its gold title and its green continue button.
+    private static bool ShowsUnlockedSkin(Screenshot s) =>
+        s.Count(490, 565, 300, 60, p => Screenshot.Near(p, PlayGreen, 30)) > 10000
+        && s.Count(420, 105, 440, 40, p => Screenshot.Near(p, BestGold, 40)) > 1500;
 
     private async Task ShowsAsync(GameProcess game, string what, Func<Screenshot, bool> shown)
     {

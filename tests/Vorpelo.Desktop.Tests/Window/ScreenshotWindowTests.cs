@@ -3,7 +3,11 @@ using Vorpelo.Platform.Pictures;
 
 namespace Vorpelo.Desktop.Tests.Window;
 
-/// <summary>A screenshot taken with F12 in a real match, shared from the screenshot screen, lands as a PNG in the pictures folder the player's desktop names.</summary>
+/// <summary>
+/// A screenshot taken with F12 in a real match, shared from the screenshot screen, lands as a PNG
+/// in the pictures folder the player's desktop names, and nowhere else: not as Raylib's own F12
+/// capture in the folder the game was started from.
+/// </summary>
 public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -26,7 +30,8 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
         File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{pictures}\"\n");
         var data = PlayerData.WithoutAds(PlayerData.TutorialSeen(Path.Combine(_work.FullName, "data")));
         var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config, ["HOME"] = _work.FullName };
-        await using var game = GameProcess.Start(display.Display, ["--data-dir", data, "--seed", "3", "--name", "Ox"], environment);
+        var startedIn = Directory.CreateDirectory(Path.Combine(_work.FullName, "started here")).FullName;
+        await using var game = GameProcess.Start(display.Display, ["--data-dir", data, "--seed", "3", "--name", "Ox"], environment, workingDirectory: startedIn);
         await game.WaitForWindowAsync(Patience);
         await Task.Delay(500);
         await game.TapKeyAsync("Return");
@@ -43,7 +48,7 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
         }
 
         // Down into the field, then steered round a square, the knight meets a bot's spear; the
-        // screenshot screen follows, its share button focused.
+        // screenshot screen follows.
         await game.KeyDownAsync("Down");
         await Task.Delay(2500);
         await game.KeyUpAsync("Down");
@@ -60,13 +65,18 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
 
         Assert.True(shown, $"the screenshot screen never showed; the last frame is {Path.Combine(_work.FullName, "frame.png")}. {game.Errors}");
 
-        // Enter presses the focused share button; it is pressed again while no picture has appeared.
+        // A steering key that arrived after the last look may have moved the keyboard's focus off
+        // the share button, so the button is clicked where it stands, and again while no picture
+        // has appeared. The press is held: a click within one long frame is not seen.
         var folder = Path.Combine(pictures, "Vorpelo");
         string? file = null;
         for (var press = 0; press < 3 && file is null; press++)
         {
             await Task.Delay(1000);
-            await game.TapKeyAsync("Return", LongHold);
+            await game.MoveMouseAsync(470, 584);
+            await game.MouseDownAsync();
+            await Task.Delay(LongHold);
+            await game.MouseUpAsync();
             for (var wait = 0; wait < 20 && file is null; wait++)
             {
                 await Task.Delay(250);
@@ -77,6 +87,8 @@ public sealed class ScreenshotWindowTests(DisplayFixture display) : IClassFixtur
         var elsewhere = string.Join(", ", Directory.GetFiles(_work.FullName, "vorpelo-*.png", SearchOption.AllDirectories));
         Assert.True(file is not null, $"no picture was saved in {pictures} (pictures elsewhere: {elsewhere}). {game.Errors}");
         Assert.False(Directory.Exists(Path.Combine(_work.FullName, "Pictures")));
+        Assert.Empty(Directory.GetFileSystemEntries(startedIn));
+        Assert.DoesNotContain("Screenshot could not be saved", game.Errors, StringComparison.Ordinal);
         Assert.True(PictureCodec.TryDecode(await File.ReadAllBytesAsync(file), new PictureLimits(64 << 20, 8192), out var saved, out var problem), problem);
         var size = await game.WindowSizeAsync();
         Assert.Equal((size.Width, size.Height), (saved.Width, saved.Height));

@@ -61,10 +61,12 @@ public sealed class GameProcess : IAsyncDisposable
     /// no display at all), with the environment changes given (a null value removes a variable).
     /// </summary>
     /// <param name="launcher">A command that starts the game in its place (as another user, say), or none.</param>
-    public static GameProcess Start(string? display, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null)
+    /// <param name="workingDirectory">The folder the game starts in; none keeps the tests' own.</param>
+    public static GameProcess Start(string? display, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(launcher is { Count: > 0 } ? launcher[0] : GameExecutable.DotnetHost)
         {
+            WorkingDirectory = workingDirectory ?? string.Empty,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
