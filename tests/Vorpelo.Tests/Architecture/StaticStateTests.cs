@@ -52,6 +52,7 @@ public sealed class StaticStateTests
         ["Vorpelo.Game.Screens.SideButtons.Socials"] = "constant list",
         ["Vorpelo.Game.Screens.SampleScreenshot.Players"] = "constant list",
         ["Vorpelo.Game.Screenshots.LogoPicture.Letters"] = "constant strokes",
+        ["Vorpelo.Game.Screenshots.LogoPicture.Spear"] = "constant outline",
         ["Vorpelo.Game.TopListText.Numbers"] = "constant list",
         ["Vorpelo.Game.Options.GameOptions.InterfaceScales"] = "constant list",
         ["Vorpelo.Game.Options.GameOptions.FrameCaps"] = "constant list",

@@ -21,6 +21,14 @@ public static class LogoPicture
     public static readonly Color RimColor = new(1f, 0.82f, 0.25f);
     public static readonly Color NameColor = Color.White;
 
+    // The farthest a sub-sample lies from its pixel's centre (a third of a pixel each way, 0.47), with room to spare.
+    private const float SampleReach = 0.5f;
+
+    // Pixel space: x right, y down. A shaft with a head, pointing up and right, before the name.
+    private static readonly Vector2[] Spear = [new(18f, 64f), new(22f, 68f), new(44f, 34f), new(54f, 30f), new(50f, 18f), new(40f, 26f), new(38f, 30f)];
+    private static readonly Vector2 SpearMin = new(18f, 18f);
+    private static readonly Vector2 SpearMax = new(54f, 68f);
+
     // Each letter's strokes in a box one unit wide and one high, y up.
     private static readonly Vector2[][][] Letters =
     [
@@ -36,14 +44,14 @@ public static class LogoPicture
     /// <summary>The logo at its own size, <see cref="Width"/> by <see cref="Height"/>.</summary>
     public static Picture Paint()
     {
-        var (segments, spear) = Layout();
+        var letters = Layout();
         var picture = new Picture(Width, Height);
         var pixels = picture.Pixels;
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
             {
-                var color = Pixel(x, y, segments, spear);
+                var color = Pixel(x, y, letters);
                 var at = ((y * Width) + x) * 4;
                 pixels[at] = ToByte(color.R);
                 pixels[at + 1] = ToByte(color.G);
@@ -55,40 +63,62 @@ public static class LogoPicture
         return picture;
     }
 
-    private static Color Pixel(int x, int y, List<(Vector2 A, Vector2 B)> segments, Vector2[] spear)
+    private static Color Pixel(int x, int y, LetterStrokes[] letters)
     {
-        float badge = 0f, face = 0f, name = 0f, tip = 0f;
-        for (var sy = 0; sy < Samples; sy++)
+        // Sub-samples lie within SampleReach of the pixel's centre, so a centre farther than
+        // that from the badge's edges or the name strokes' (both distances are exact) has every
+        // sample on one side, and a pixel clear of the spear's box has none of them inside: most
+        // pixels are settled without sampling.
+        var center = new Vector2(x + 0.5f, y + 0.5f);
+        var badgeDistance = RoundedBoxDistance(center, 0f);
+        var faceDistance = RoundedBoxDistance(center, Rim);
+        var sampleBadge = MathF.Abs(badgeDistance) <= SampleReach;
+        var sampleFace = MathF.Abs(faceDistance) <= SampleReach;
+        var nameDistance = NameDistance(center, letters);
+        var sampleName = MathF.Abs(nameDistance - (Stroke / 2f)) <= SampleReach;
+        var sampleTip = Touches(x, y, SpearMin, SpearMax);
+        const float count = Samples * Samples;
+        float badge = badgeDistance < 0f ? count : 0f, face = faceDistance < 0f ? count : 0f, name = nameDistance < Stroke / 2f ? count : 0f, tip = 0f;
+        if (sampleBadge || sampleFace || sampleName || sampleTip)
         {
-            for (var sx = 0; sx < Samples; sx++)
+            badge = sampleBadge ? 0f : badge;
+            face = sampleFace ? 0f : face;
+            name = sampleName ? 0f : name;
+            for (var sy = 0; sy < Samples; sy++)
             {
-                var p = new Vector2(x + ((sx + 0.5f) / Samples), y + ((sy + 0.5f) / Samples));
-                badge += InRoundedBox(p, 0f) ? 1f : 0f;
-                face += InRoundedBox(p, Rim) ? 1f : 0f;
-                name += NearAny(p, segments, Stroke / 2f) ? 1f : 0f;
-                tip += InPolygon(p, spear) ? 1f : 0f;
+                for (var sx = 0; sx < Samples; sx++)
+                {
+                    var p = new Vector2(x + ((sx + 0.5f) / Samples), y + ((sy + 0.5f) / Samples));
+                    badge += sampleBadge && RoundedBoxDistance(p, 0f) <= 0f ? 1f : 0f;
+                    face += sampleFace && RoundedBoxDistance(p, Rim) <= 0f ? 1f : 0f;
+                    name += sampleName && NearName(p, letters) ? 1f : 0f;
+                    tip += sampleTip && InPolygon(p, Spear) ? 1f : 0f;
+                }
             }
         }
 
-        const float count = Samples * Samples;
         var color = RimColor.WithAlpha(badge / count);
         color = Over(BadgeColor.WithAlpha(BadgeColor.A * face / count), color);
         color = Over(RimColor.WithAlpha(tip / count), color);
         return Over(NameColor.WithAlpha(name / count), color);
     }
 
-    // Pixel space: x right, y down. The spear is a shaft with a head, pointing up and right; the name follows it.
-    private static (List<(Vector2 A, Vector2 B)> Name, Vector2[] Spear) Layout()
+    private static bool Touches(int x, int y, Vector2 min, Vector2 max) => x + 1 >= min.X && x <= max.X && y + 1 >= min.Y && y <= max.Y;
+
+    // Pixel space: x right, y down; the name follows the spear.
+    private static LetterStrokes[] Layout()
     {
         const float letterWidth = 24f;
         const float letterHeight = 38f;
         const float gap = 8f;
-        var segments = new List<(Vector2, Vector2)>();
+        const float reach = Stroke / 2f;
+        var letters = new LetterStrokes[Letters.Length];
         var left = 68f;
         var top = (Height - letterHeight) / 2f;
-        foreach (var letter in Letters)
+        for (var l = 0; l < Letters.Length; l++)
         {
-            foreach (var stroke in letter)
+            var segments = new List<(Vector2, Vector2)>();
+            foreach (var stroke in Letters[l])
             {
                 for (var i = 1; i < stroke.Length; i++)
                 {
@@ -96,11 +126,11 @@ public static class LogoPicture
                 }
             }
 
+            letters[l] = new LetterStrokes(new Vector2(left - reach, top - reach), new Vector2(left + letterWidth + reach, top + letterHeight + reach), [.. segments]);
             left += letterWidth + gap;
         }
 
-        Vector2[] spear = [new(18f, 64f), new(22f, 68f), new(44f, 34f), new(54f, 30f), new(50f, 18f), new(40f, 26f), new(38f, 30f)];
-        return (segments, spear);
+        return letters;
 
         Vector2 Place(Vector2 unit) => new(left + (unit.X * letterWidth), top + ((1f - unit.Y) * letterHeight));
     }
@@ -117,27 +147,42 @@ public static class LogoPicture
         return points;
     }
 
-    private static bool InRoundedBox(Vector2 p, float inset)
+    // The signed distance to the badge's edge, moved in by inset: negative inside.
+    private static float RoundedBoxDistance(Vector2 p, float inset)
     {
         var radius = (Height / 2f) - inset;
         var half = new Vector2((Width / 2f) - inset, (Height / 2f) - inset);
         var q = Vector2.Abs(p - new Vector2(Width / 2f, Height / 2f)) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius <= 0f;
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    private static bool NearAny(Vector2 p, List<(Vector2 A, Vector2 B)> segments, float reach)
+    // Only the letter whose box holds the point can be near it: the boxes, strokes' reach
+    // included, lie more than a sample's reach apart.
+    private static bool NearName(Vector2 p, LetterStrokes[] letters) => NameDistance(p, letters) <= Stroke / 2f;
+
+    // The distance to the nearest stroke of the letter whose box, widened by a sample's reach,
+    // holds the point; beyond every box, a distance too far to matter.
+    private static float NameDistance(Vector2 p, LetterStrokes[] letters)
     {
-        foreach (var (a, b) in segments)
+        foreach (var letter in letters)
         {
-            var ab = b - a;
-            var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-            if (Vector2.DistanceSquared(p, a + (ab * t)) <= reach * reach)
+            if (p.X < letter.Min.X - SampleReach || p.X > letter.Max.X + SampleReach || p.Y < letter.Min.Y - SampleReach || p.Y > letter.Max.Y + SampleReach)
             {
-                return true;
+                continue;
             }
+
+            var nearest = float.MaxValue;
+            foreach (var (a, b) in letter.Segments)
+            {
+                var ab = b - a;
+                var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+                nearest = MathF.Min(nearest, Vector2.DistanceSquared(p, a + (ab * t)));
+            }
+
+            return MathF.Sqrt(nearest);
         }
 
-        return false;
+        return float.MaxValue;
     }
 
     private static bool InPolygon(Vector2 p, Vector2[] polygon)
@@ -169,4 +214,7 @@ public static class LogoPicture
     }
 
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
+
+    /// <summary>One letter's strokes and the box they reach into.</summary>
+    private sealed record LetterStrokes(Vector2 Min, Vector2 Max, (Vector2 A, Vector2 B)[] Segments);
 }
