@@ -10,7 +10,7 @@ public static class CrossPromotionJson
 {
     public const int MaxDepth = 8;
 
-    public static JsonSerializerOptions Compact { get; } = new() { IncludeFields = true, MaxDepth = MaxDepth };
+    public static JsonSerializerOptions Compact { get; } = new() { IncludeFields = true, MaxDepth = MaxDepth, TypeInfoResolver = SettingsJson.Resolver };
 
-    public static JsonSerializerOptions Indented { get; } = new() { IncludeFields = true, MaxDepth = MaxDepth, WriteIndented = true };
+    public static JsonSerializerOptions Indented { get; } = new() { IncludeFields = true, MaxDepth = MaxDepth, WriteIndented = true, TypeInfoResolver = SettingsJson.Resolver };
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Quorvane.Security;
 using Vorpelo.Platform.Logging;
 
@@ -16,6 +17,12 @@ public static class EncryptedDocument
     /// text, what it decrypted to, or the key. A missing text is no failure and is not reported.
     /// </summary>
     public static T? TryDecode<T>(string? text, string key, string label)
+        where T : class =>
+        TryDecode(text, key, label, (JsonTypeInfo<T>)SettingsJson.Options.GetTypeInfo(typeof(T)));
+
+    /// <inheritdoc cref="TryDecode{T}(string?, string, string)"/>
+    /// <param name="record">How the record is read: the settings' rules, worked out for its type.</param>
+    public static T? TryDecode<T>(string? text, string key, string label, JsonTypeInfo<T> record)
         where T : class
     {
         if (string.IsNullOrEmpty(text))
@@ -34,9 +41,9 @@ public static class EncryptedDocument
                 json = json[1..];
             }
 
-            if (JsonSerializer.Deserialize<T>(json, SettingsJson.Options) is { } record)
+            if (JsonSerializer.Deserialize(json, record) is { } read)
             {
-                return record;
+                return read;
             }
 
             why = "it holds no document";

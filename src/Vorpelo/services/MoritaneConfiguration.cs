@@ -50,7 +50,9 @@ public sealed class MoritaneConfiguration
     public long eventLogMaxBytes = 1 << 20;
 
     /// <summary>The built-in configuration.</summary>
-    public static MoritaneConfiguration LoadBuiltIn() => Parse(JsonNode.Parse(ServiceContent.ReadText(ContentPath))!.AsObject());
+    public static MoritaneConfiguration LoadBuiltIn() =>
+        JsonSerializer.Deserialize<MoritaneConfiguration>(ServiceContent.ReadText(ContentPath), SettingsJson.Options)
+        ?? throw new JsonException("The services configuration is empty.");
 
     /// <summary>
     /// The built-in configuration with the members of <paramref name="overrideFile"/> in place of its
@@ -60,44 +62,45 @@ public sealed class MoritaneConfiguration
     /// </summary>
     public static MoritaneConfiguration Load(string? overrideFile)
     {
-        var merged = JsonNode.Parse(ServiceContent.ReadText(ContentPath))!.AsObject();
-        if (overrideFile is not null && File.Exists(overrideFile))
+        // Without a file to merge, the built-in document is read straight into the record.
+        if (overrideFile is null || !File.Exists(overrideFile))
         {
-            try
-            {
-                var text = File.ReadAllText(overrideFile);
-                using (var document = JsonDocument.Parse(text))
-                {
-                    if (ConfigurationFileCheck.FirstFault(document.RootElement) is { } fault)
-                    {
-                        throw new JsonException(fault + ".");
-                    }
-                }
-
-                var replacement = JsonNode.Parse(text)?.AsObject()
-                    ?? throw new JsonException("The document is empty.");
-                foreach (var (name, value) in replacement.ToArray())
-                {
-                    replacement.Remove(name);
-                    merged[name] = value;
-                }
-
-                var configuration = Parse(merged);
-                if (configuration.UnusableMember() is { } unusable)
-                {
-                    throw new JsonException(unusable);
-                }
-
-                return configuration;
-            }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
-            {
-                DebugLog.Warning($"Services configuration - {overrideFile} is not used, the built-in configuration is: {e.Message}");
-                return LoadBuiltIn();
-            }
+            return LoadBuiltIn();
         }
 
-        return Parse(merged);
+        var merged = JsonNode.Parse(ServiceContent.ReadText(ContentPath))!.AsObject();
+        try
+        {
+            var text = File.ReadAllText(overrideFile);
+            using (var document = JsonDocument.Parse(text))
+            {
+                if (ConfigurationFileCheck.FirstFault(document.RootElement) is { } fault)
+                {
+                    throw new JsonException(fault + ".");
+                }
+            }
+
+            var replacement = JsonNode.Parse(text)?.AsObject()
+                ?? throw new JsonException("The document is empty.");
+            foreach (var (name, value) in replacement.ToArray())
+            {
+                replacement.Remove(name);
+                merged[name] = value;
+            }
+
+            var configuration = Parse(merged);
+            if (configuration.UnusableMember() is { } unusable)
+            {
+                throw new JsonException(unusable);
+            }
+
+            return configuration;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Warning($"Services configuration - {overrideFile} is not used, the built-in configuration is: {e.Message}");
+            return LoadBuiltIn();
+        }
     }
 
     /// <summary>What is wrong with the configuration, in words for the log; empty when nothing is.</summary>

@@ -18,6 +18,6 @@ public sealed class MoritaneSettings
     private static MoritaneSettings Load()
     {
         var text = ServiceContent.TryReadText("MoritaneSettings.json");
-        return text is null ? new MoritaneSettings() : JsonSerializer.Deserialize<MoritaneSettings>(text) ?? new MoritaneSettings();
+        return text is null ? new MoritaneSettings() : JsonSerializer.Deserialize(text, ServiceDocuments.Default.MoritaneSettings) ?? new MoritaneSettings();
     }
 }

@@ -32,6 +32,7 @@ public sealed class StaticStateTests
         // Settings objects of the framework, made once and never changed: serializer options turn
         // read-only at their first use, and the strict encoding's fallbacks are fixed at construction.
         ["Quorvane.Moritane.SettingsJson.<Options>k__BackingField"] = "serializer options",
+        ["Quorvane.Moritane.SettingsJson.<Resolver>k__BackingField"] = "serializer metadata: build-time contexts and a reflection fallback",
         ["Quorvane.Moritane.CrossPromotionJson.<Compact>k__BackingField"] = "serializer options",
         ["Quorvane.Moritane.CrossPromotionJson.<Indented>k__BackingField"] = "serializer options",
         ["Quorvane.Security.QuorvaneSecurity.StrictUtf8"] = "an encoding that throws on invalid bytes",
@@ -115,8 +116,11 @@ public sealed class StaticStateTests
     [InlineData(typeof(Vorpelo.Persistence.IntPref), true)]
     public void The_immutability_check_tells_fixed_data_from_changeable(Type type, bool immutable) => Assert.Equal(immutable, Immutable.Is(type));
 
+    // Serializer contexts are written by the JSON source generator: their statics are metadata
+    // made from the record types, frozen at first use.
     private static bool IsCompilerMade(Type type) =>
-        type.Name.StartsWith('<') || type.IsDefined(typeof(CompilerGeneratedAttribute)) || (type.DeclaringType is { } outer && IsCompilerMade(outer));
+        type.Name.StartsWith('<') || type.IsDefined(typeof(CompilerGeneratedAttribute)) || typeof(System.Text.Json.Serialization.JsonSerializerContext).IsAssignableFrom(type) ||
+        (type.DeclaringType is { } outer && IsCompilerMade(outer));
 
     /// <summary>Whether a value of a type can never change once made: its fields, all the way down, are fixed.</summary>
     private static class Immutable

@@ -23,7 +23,7 @@ public sealed class MT_AppTrackingConfig
 
     /// <summary>The goals built into the game.</summary>
     public static MT_AppTrackingConfig LoadBuiltIn() =>
-        JsonSerializer.Deserialize<MT_AppTrackingConfig>(ServiceContent.ReadText(ContentPath), SettingsJson.Options)
+        JsonSerializer.Deserialize(ServiceContent.ReadText(ContentPath), AdDocuments.Default.MT_AppTrackingConfig)
         ?? throw new JsonException($"{ContentPath} is empty.");
 
     /// <summary>Throws when the thresholds name more goals than there are tokens, or do not ascend.</summary>

@@ -15,6 +15,6 @@ public sealed class RemoteConfig
 
     /// <summary>The configuration built into the game.</summary>
     public static RemoteConfig LoadBuiltIn() =>
-        JsonSerializer.Deserialize<RemoteConfig>(ServiceContent.ReadText(ContentPath), SettingsJson.Options)
+        JsonSerializer.Deserialize(ServiceContent.ReadText(ContentPath), GameDocuments.Default.RemoteConfig)
         ?? throw new JsonException($"{ContentPath} is empty.");
 }

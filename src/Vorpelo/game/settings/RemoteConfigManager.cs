@@ -22,6 +22,6 @@ public sealed class RemoteConfigManager
 
     public string EncryptedString
     {
-        set => gameConfigData = EncryptedDocument.TryDecode<Config>(value, _securityKey, "Game settings") ?? gameConfigData ?? new Config();
+        set => gameConfigData = EncryptedDocument.TryDecode(value, _securityKey, "Game settings", GameDocuments.Default.Config) ?? gameConfigData ?? new Config();
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quorvane.Moritane;
+using Vorpelo.Game.Settings;
 
 namespace Vorpelo.Game.Sharing;
 
@@ -17,6 +18,6 @@ public sealed class SocialPages
     public string youtubePageURL = "";
 
     public static SocialPages LoadBuiltIn() =>
-        JsonSerializer.Deserialize<SocialPages>(ServiceContent.ReadText(ContentPath), SettingsJson.Options)
+        JsonSerializer.Deserialize(ServiceContent.ReadText(ContentPath), GameDocuments.Default.SocialPages)
         ?? throw new JsonException($"{ContentPath} is empty.");
 }
