@@ -4,6 +4,7 @@ using Vorpelo.Game.Screens;
 using Vorpelo.Platform;
 using Vorpelo.Platform.Audio;
 using Vorpelo.Platform.Clipboard;
+using Vorpelo.Platform.Network;
 using Vorpelo.Platform.Pictures;
 using Vorpelo.Platform.Preferences;
 using Vorpelo.Platform.Randomness;
@@ -20,6 +21,15 @@ internal static class GameSetup
     /// <param name="sound">Where sounds play: the window's audio device; none plays nothing.</param>
     public static GameRun Start(IClock clock, HostSettings settings, IClipboard clipboard, ISoundOutput? sound = null)
     {
+        // The store, the services' configuration and the machine's network interfaces need neither
+        // each other nor the engine: they are read on threads of their own while the engine is
+        // made. Their lines go to the console.
+        var folder = settings.DataFolder;
+        var network = StartupWork<NetworkWatcher>.Start("network interfaces", () => NetworkWatcher.System);
+        var store = StartupWork<SqlitePreferences>.Start("preferences", () => new SqlitePreferences(Path.Combine(folder, PreferencesFileName)));
+        var configurationRead = StartupWork<MoritaneConfiguration>.Start(
+            "services configuration", () => MoritaneConfiguration.Load(Path.Combine(folder, MoritaneConfiguration.OverrideFileName)));
+
         // A player's game goes on past a faulty callback; the fault is logged and counted.
         var engine = new Engine(clock, new SeededRandom(settings.Seed), ErrorMode.Log);
         if (sound is not null)
@@ -33,8 +43,9 @@ internal static class GameSetup
         ServiceHost services;
         try
         {
-            preferences = new SqlitePreferences(Path.Combine(settings.DataFolder, PreferencesFileName));
-            var configuration = MoritaneConfiguration.Load(Path.Combine(settings.DataFolder, MoritaneConfiguration.OverrideFileName));
+            preferences = store.Join();
+            var configuration = configurationRead.Join();
+            network.Join();
             var share = new ShareDestination(() => PicturesFolder.Find(Environment.GetEnvironmentVariable), clipboard);
             services = ServiceHost.Start(engine, preferences, settings.DataFolder, configuration, UrlOpener.Open, share: share);
         }

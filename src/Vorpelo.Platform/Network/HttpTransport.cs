@@ -19,7 +19,7 @@ public sealed class HttpTransport : IHttpClient, IDisposable
     public HttpTransfer Post(Uri address, byte[] body, string headerName, string headerValue, TimeSpan timeout, int maxReplyBytes)
     {
         var transfer = new HttpTransfer();
-        _ = RunAsync(transfer, () =>
+        Begin(transfer, () =>
         {
             var content = new ByteArrayContent(body);
             if (string.Equals(headerName, "Content-Type", StringComparison.OrdinalIgnoreCase))
@@ -39,11 +39,17 @@ public sealed class HttpTransport : IHttpClient, IDisposable
     public HttpTransfer GetPicture(Uri address, TimeSpan timeout, PictureLimits limits)
     {
         var transfer = new HttpTransfer();
-        _ = RunAsync(transfer, () => new HttpRequestMessage(HttpMethod.Get, address), timeout, limits.MaxEncodedBytes, limits);
+        Begin(transfer, () => new HttpRequestMessage(HttpMethod.Get, address), timeout, limits.MaxEncodedBytes, limits);
         return transfer;
     }
 
     public void Dispose() => _http.Dispose();
+
+    // The exchange starts on a pooled thread: making the request and opening the connection take
+    // the caller several milliseconds the first time (the HTTP stack is loaded then), and callers
+    // ask from the game's frame.
+    private void Begin(HttpTransfer transfer, Func<HttpRequestMessage> makeRequest, TimeSpan timeout, int maxReplyBytes, PictureLimits? picture) =>
+        _ = Task.Run(() => RunAsync(transfer, makeRequest, timeout, maxReplyBytes, picture));
 
     private async Task RunAsync(HttpTransfer transfer, Func<HttpRequestMessage> makeRequest, TimeSpan timeout, int maxReplyBytes, PictureLimits? picture)
     {

@@ -21,6 +21,10 @@ public sealed class CaptureScreenshot : Behaviour
 
     private static readonly ContextSlot<CaptureScreenshot> InstanceSlot = new(nameof(CaptureScreenshot));
 
+    // The logo takes a moment to paint, so it is painted beside the start rather than in it; it
+    // is first needed 0.1 s in, when it is scaled, and painted then if the painting is not done.
+    private readonly Task<Picture> _painting = Task.Run(LogoPicture.Paint);
+    private Picture? _icon;
     private Picture? _screenshotTexture;
     private Picture? _screenshotWithLogoForShareTexture;
     private Picture? _screenshotWithLogoForSkinTexture;
@@ -32,7 +36,11 @@ public sealed class CaptureScreenshot : Behaviour
     public CanvasScaler? cs { get; init; }
 
     /// <summary>The logo; replaced at start-up by a copy scaled to the screen.</summary>
-    public Picture iconTexture { get; set; } = LogoPicture.Paint();
+    public Picture iconTexture
+    {
+        get => _icon ??= _painting.IsCompletedSuccessfully ? _painting.GetAwaiter().GetResult() : LogoPicture.Paint();
+        set => _icon = value;
+    }
 
     /// <summary>The logo's offset from the picture's bottom-left corner, in pixels; scaled at start-up.</summary>
     public int iconPaddingX { get; set; } = 20;
