@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Vorpelo.Platform.Rendering.Art;
 
@@ -92,9 +91,6 @@ internal sealed class ArtRasterizer
         }
     }
 
-    // The loops below are compiled optimised at once: the rest of the start runs quickly compiled
-    // code, which would slow them several times over while the first pictures are made.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(ArtShape shape, in PixelGrid grid, float[] accumulated, int firstRow, int lastRow)
     {
         var outlineWidth = shape.OutlineWidth > 0f && shape.Outline.A > 0f ? shape.OutlineWidth : 0f;
@@ -136,7 +132,6 @@ internal sealed class ArtRasterizer
     }
 
     // Pixels near an edge are sampled; those wholly inside or outside the shape are decided at once.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompositePixels(ArtShape shape, in ShapePaint paint, in PixelGrid grid, float[] accumulated, int x0, int y0, int x1, int y1)
     {
         var reach = grid.Reach(1, 1);
@@ -182,7 +177,6 @@ internal sealed class ArtRasterizer
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillBlock(Vector4 fill, in PixelGrid grid, float[] accumulated, int x0, int y0, int x1, int y1)
     {
         for (var y = y0; y <= y1; y++)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Vorpelo.Desktop.Rendering;
 
@@ -52,8 +51,6 @@ internal sealed class MipChain
         return new MipChain(data, levels);
     }
 
-    // A loop over every pixel: compiled optimised at once, not first at the quick tier.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte[] data, int channels, int source, int width, int height, int target, int w, int h)
     {
         for (var y = 0; y < h; y++)

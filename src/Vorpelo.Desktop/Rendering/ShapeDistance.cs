@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Vorpelo.Platform.Rendering.Art;
 
 namespace Vorpelo.Desktop.Rendering;
@@ -10,8 +9,6 @@ namespace Vorpelo.Desktop.Rendering;
 /// </summary>
 internal static class ShapeDistance
 {
-    // Called for every sampled pixel: compiled optimised at once, not first at the quick tier.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float To(ArtShape shape, Vector2 p) => shape switch
     {
         CircleShape c => Vector2.Distance(p, c.Center) - c.Radius,
@@ -29,7 +26,6 @@ internal static class ShapeDistance
     /// least this bound's size less r, on the same side. <see cref="To"/> itself for every shape
     /// but the ellipse, whose distance is an approximation.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float AtLeast(ArtShape shape, Vector2 p) => shape is EllipseShape e ? EllipseBound(p - e.Center, e.Radii) : To(shape, p);
 
     /// <summary>The shape's extent in picture units, before anti-aliasing.</summary>
@@ -71,7 +67,6 @@ internal static class ShapeDistance
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float RoundedRect(Vector2 p, Vector2 half, float radius)
     {
         half = Vector2.Abs(half);
@@ -80,7 +75,6 @@ internal static class ShapeDistance
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -91,7 +85,6 @@ internal static class ShapeDistance
 
     // The implicit value divided by its gradient's length: exact on the edge and close to it,
     // which is where coverage and outlines are decided.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Ellipse(Vector2 p, Vector2 radii)
     {
         radii = Vector2.Abs(radii);
@@ -112,7 +105,6 @@ internal static class ShapeDistance
 
     // The ellipse scaled by k about its centre lies at least (1 - k) times its smaller radius
     // inside it (or (k - 1) times outside), and that bound is also one on the approximation above.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float EllipseBound(Vector2 p, Vector2 radii)
     {
         radii = Vector2.Abs(radii);
@@ -134,7 +126,6 @@ internal static class ShapeDistance
 
     // Distance to the nearest edge, negative when an odd number of edges cross the ray to the
     // right: right for concave outlines, whichever way the points go round.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Polygon(Vector2 p, IReadOnlyList<Vector2> points)
     {
         var count = points.Count;
