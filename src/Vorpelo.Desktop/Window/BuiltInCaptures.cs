@@ -38,10 +38,22 @@ internal static class BuiltInCaptures
         {
             if (blind is not null)
             {
-                Directory.SetCurrentDirectory(original!);
-                blind.Delete();
-                RaylibLog.Quiet(blind.FullName);
+                Restore(original!, blind);
             }
+        }
+    }
+
+    private static void Restore(string original, DirectoryInfo blind)
+    {
+        RaylibLog.Quiet(blind.FullName);
+        try
+        {
+            Directory.SetCurrentDirectory(original);
+            blind.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Warning($"The working folder could not be set back after the window opened ({e.Message}).");
         }
     }
 }
