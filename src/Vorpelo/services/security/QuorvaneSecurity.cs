@@ -1,5 +1,8 @@
-using System.Security.Cryptography;
 using System.Text;
+using Org.BouncyCastle.Crypto;
+using Org.BouncyCastle.Crypto.Modes;
+using Org.BouncyCastle.Crypto.Paddings;
+using Org.BouncyCastle.Crypto.Parameters;
 
 namespace Quorvane.Security;
 
@@ -7,6 +10,9 @@ namespace Quorvane.Security;
 /// The string cipher of the services: AES-256-CBC with PKCS#7 padding over Base64 text. The key
 /// bytes are the UTF-8 bytes of a 32-character key text and the vector the UTF-8 bytes of its first
 /// 16 characters, so the peers (the settings publisher, the promotion server) need only the key text.
+/// The cipher is Bouncy Castle's managed AES (with the processor's AES instructions where there are
+/// some): on Linux the platform's AES is OpenSSL, which, loaded for a few settings texts at start,
+/// held more memory than the rest of the services together.
 /// </summary>
 public static class QuorvaneSecurity
 {
@@ -36,10 +42,9 @@ public static class QuorvaneSecurity
         RequireBytes(iv, nameof(iv));
         try
         {
-            using var aes = CreateAes(key!);
-            return StrictUtf8.GetString(aes.DecryptCbc(cipherText!, iv!, PaddingMode.PKCS7));
+            return StrictUtf8.GetString(Run(forEncryption: false, cipherText!, key!, iv!));
         }
-        catch (Exception e) when (e is CryptographicException or ArgumentException)
+        catch (Exception e) when (e is CryptoException or ArgumentException)
         {
             throw new ArgumentException(WrongKey, e);
         }
@@ -61,20 +66,25 @@ public static class QuorvaneSecurity
             throw new ArgumentException("The vector must be 16 bytes.", nameof(iv));
         }
 
-        using var aes = CreateAes(key!);
-        return aes.EncryptCbc(StrictUtf8.GetBytes(plainText), iv, PaddingMode.PKCS7);
+        return Run(forEncryption: true, StrictUtf8.GetBytes(plainText), key!, iv);
     }
 
-    private static Aes CreateAes(byte[] key)
+    // AES-256 in CBC mode with PKCS#7 padding, one whole message at a time.
+    private static byte[] Run(bool forEncryption, byte[] input, byte[] key, byte[] iv)
     {
         if (key.Length != 32)
         {
             throw new ArgumentException("The key must be 32 bytes (AES-256).", nameof(key));
         }
 
-        var aes = Aes.Create();
-        aes.Key = key;
-        return aes;
+        if (iv.Length != 16)
+        {
+            throw new ArgumentException("The vector must be 16 bytes.", nameof(iv));
+        }
+
+        var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(AesUtilities.CreateEngine()), new Pkcs7Padding());
+        cipher.Init(forEncryption, new ParametersWithIV(new KeyParameter(key), iv));
+        return cipher.DoFinal(input);
     }
 
     private static (byte[]? Key, byte[]? Iv) KeyMaterial(string? key)
