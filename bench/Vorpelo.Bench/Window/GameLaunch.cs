@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Vorpelo.Bench.Baseline;
 
 namespace Vorpelo.Bench.Window;
@@ -33,11 +34,11 @@ internal sealed class GameLaunch
     /// with the running process about once a second until it ends.
     /// </summary>
     public static GameLaunch Run(string display, IReadOnlyList<string> arguments, TimeSpan patience, Action<Process>? onTick) =>
-        Start(StartInfo("vorpelo", arguments), display, patience, onTick);
+        Start(StartInfo(GameFolder, "vorpelo", arguments), display, patience, onTick);
 
     /// <summary>The bench's bare window for <paramref name="seconds"/>, watched like the game.</summary>
     public static GameLaunch RunBareWindow(string display, double seconds, TimeSpan patience, Action<Process>? onTick) =>
-        Start(StartInfo("Vorpelo.Bench", [BareWindow.Command, "--seconds", seconds.ToString(CultureInfo.InvariantCulture)]), display, patience, onTick);
+        Start(StartInfo(AppContext.BaseDirectory, "Vorpelo.Bench", [BareWindow.Command, "--seconds", seconds.ToString(CultureInfo.InvariantCulture)]), display, patience, onTick);
 
     private static GameLaunch Start(ProcessStartInfo start, string display, TimeSpan patience, Action<Process>? onTick)
     {
@@ -79,14 +80,18 @@ internal sealed class GameLaunch
         return launch;
     }
 
-    private static ProcessStartInfo StartInfo(string assembly, IReadOnlyList<string> arguments)
+    /// <summary>The game project's own output folder, the build a player runs.</summary>
+    private static string GameFolder =>
+        typeof(GameLaunch).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameFolder").Value!;
+
+    private static ProcessStartInfo StartInfo(string folder, string assembly, IReadOnlyList<string> arguments)
     {
         // The native launcher where the SDK made one, as a player starts the game; else through the dotnet host.
-        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? assembly + ".exe" : assembly);
+        var launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? assembly + ".exe" : assembly);
         var start = File.Exists(launcher) ? new ProcessStartInfo(launcher) : new ProcessStartInfo("dotnet");
         if (!File.Exists(launcher))
         {
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly + ".dll"));
+            start.ArgumentList.Add(Path.Combine(folder, assembly + ".dll"));
         }
 
         foreach (var argument in arguments)
