@@ -50,6 +50,8 @@ internal static class WindowHost
             return ExitCodes.CannotStart;
         }
 
+        // The fonts go to the GPU while the set-up, usually the last to finish, still runs.
+        var text = TextPainter.Upload(fonts.Join());
         using var sound = audio.Join();
         using var run = setup.Join();
         var engine = run.Engine;
@@ -58,7 +60,7 @@ internal static class WindowHost
         window.ApplyStartOptions(startOptions.Fullscreen, startOptions.FrameCap, paced: frameTimes is null);
         engine.ScreenReader = new RaylibScreenReader();
         var art = new ArtTextures(engine.Art, new ArtRasterizer());
-        using var renderer = new RaylibRenderer(art, TextPainter.Upload(fonts.Join()));
+        using var renderer = new RaylibRenderer(art, text);
         var reclaimer = HeapReclaimer.ForProcess();
         engine.Renderer = renderer;
         engine.InputSource = new RaylibInput();
