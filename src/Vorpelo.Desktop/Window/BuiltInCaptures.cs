@@ -27,6 +27,7 @@ internal static class BuiltInCaptures
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.Warning($"Raylib's F12 capture stays on: no empty folder could be made for it ({e.Message}).");
+            DeleteQuietly(blind);
             blind = null;
         }
 
@@ -49,11 +50,24 @@ internal static class BuiltInCaptures
         try
         {
             Directory.SetCurrentDirectory(original);
-            blind.Delete();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.Warning($"The working folder could not be set back after the window opened ({e.Message}).");
+        }
+
+        DeleteQuietly(blind);
+    }
+
+    private static void DeleteQuietly(DirectoryInfo? folder)
+    {
+        try
+        {
+            folder?.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An empty folder left in the temporary folder does no harm; failing to remove one is not worth a word.
         }
     }
 }

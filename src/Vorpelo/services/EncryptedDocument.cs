@@ -16,11 +16,6 @@ public static class EncryptedDocument
     /// reported in one warning under <paramref name="label"/>, which says why but never shows the
     /// text, what it decrypted to, or the key. A missing text is no failure and is not reported.
     /// </summary>
-    public static T? TryDecode<T>(string? text, string key, string label)
-        where T : class =>
-        TryDecode(text, key, label, (JsonTypeInfo<T>)SettingsJson.Options.GetTypeInfo(typeof(T)));
-
-    /// <inheritdoc cref="TryDecode{T}(string?, string, string)"/>
     /// <param name="record">How the record is read: the settings' rules, worked out for its type.</param>
     public static T? TryDecode<T>(string? text, string key, string label, JsonTypeInfo<T> record)
         where T : class

@@ -25,7 +25,7 @@ public sealed class RemoteSettingsManager
     {
         set
         {
-            var data = EncryptedDocument.TryDecode<RemoteSettingsData>(value, _securityKey, "Remote settings");
+            var data = EncryptedDocument.TryDecode(value, _securityKey, "Remote settings", ServiceDocuments.Default.RemoteSettingsData);
             if (data is null)
             {
                 RemoteSettingsData ??= new RemoteSettingsData();
