@@ -74,7 +74,26 @@ public sealed class MatchWindowTests(DisplayFixture display) : IClassFixture<Dis
         var game = GameProcess.Start(display.Display, ["--data-dir", PlayerData.ControlsAlwaysDrawn(PlayerData.TutorialSeen(Path.Combine(_work.FullName, "data"))), "--seed", "7", "--name", "Ox"]);
         await game.WaitForWindowAsync(Patience);
         await Task.Delay(500);
-        await game.TapKeyAsync("Return");
+
+        // On a loaded machine the first Enter can come before the menu takes keys: it is pressed
+        // again while the match's boost bar has not lit along the bottom.
+        for (var press = 0; press < 4; press++)
+        {
+            await game.TapKeyAsync("Return", 300);
+            for (var look = 0; look < 12; look++)
+            {
+                await Task.Delay(250);
+                var frame = await game.CaptureWindowAsync(Path.Combine(_work.FullName, "start.png"));
+                if (frame.Count(410, 665, 460, 1, p => p.R > 180) > 420)
+                {
+                    return game;
+                }
+            }
+        }
+
+        var errors = game.Errors;
+        await game.DisposeAsync();
+        Assert.Fail($"the match never started; the last frame is {Path.Combine(_work.FullName, "start.png")}. {errors}");
         return game;
     }
 
