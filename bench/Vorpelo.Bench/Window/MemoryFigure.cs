@@ -6,10 +6,11 @@ using Vorpelo.Bench.Report;
 namespace Vorpelo.Bench.Window;
 
 /// <summary>
-/// The game window's resident memory over a long session: the built executable plays at its own
-/// pace for the asked minutes (the player's knight left to the bots, so matches end and restart),
-/// its resident set read from /proc every second. Flat means the end is within a few percent of the
-/// reading one fifth of the way in, when start-up is long over. The bench's bare window runs beside
+/// The game window's resident memory over a long session: the built executable plays itself for
+/// the asked minutes, through its screens and matches as a player would (its autopilot: matches,
+/// deaths, offers, ads and unlocked skins), its resident set read from /proc every second. Flat
+/// means the end is within a few percent of the reading one fifth of the way in, when start-up is
+/// long over. The bench's bare window runs beside
 /// it for the same time, read the same way, and the game is also given as its excess over it.
 /// </summary>
 internal static class MemoryFigure
@@ -66,7 +67,7 @@ internal static class MemoryFigure
             $"{ResidentSet.Describe(last)} after {options.MemoryMinutes} min ({ResidentSet.Describe(settled)} at a fifth of the way, peak {ResidentSet.Describe(peak)})",
             Budget,
             FigureRow.Within(last <= Budgets.ResidentMegabytes && growth <= FlatGrowth),
-            $"resident set with the shared GL and runtime libraries, read every second; growth {Units.Percent(growth)} (flat: ≤ {Units.Percent(FlatGrowth)}); a returning player"));
+            $"resident set with the shared GL and runtime libraries, read every second; growth {Units.Percent(growth)} (flat: ≤ {Units.Percent(FlatGrowth)}); a returning player, played by the autopilot"));
         var excess = last - bareLast;
         rows.Add(new FigureRow(
             ExcessName,
@@ -90,7 +91,7 @@ internal static class MemoryFigure
                     "--width", "1280", "--height", "720",
                     "--seed", options.Seed.ToString(CultureInfo.InvariantCulture),
                     "--data-dir", ReturningPlayer.DataFolder(Path.Combine(work.FullName, "data")),
-                    "--show", "match",
+                    "--autopilot",
                 ],
                 patience,
                 p => Sample(p, clock, samples));

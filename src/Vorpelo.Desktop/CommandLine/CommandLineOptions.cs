@@ -32,6 +32,9 @@ internal sealed record CommandLineOptions
     /// <summary>The player's name, put in the name fields; the game's default when absent.</summary>
     public string? PlayerName { get; init; }
 
+    /// <summary>The game plays itself in the window, through its screens and matches.</summary>
+    public bool Autopilot { get; init; }
+
     /// <summary>A screen to open over the running arena with sample statistics.</summary>
     public string? ShowScreen { get; init; }
 }

@@ -40,6 +40,8 @@ internal static class CommandLineParser
                                  main, tutorial, settings, options, death, revive, rate, pause,
                                  match, screenshot, leaderboard, skins, skin-ad, skin-unlocked
                                  or try.
+          --autopilot            Let the game play itself in the window, through its screens
+                                 and matches, as the headless run does (for demos and benchmarks).
 
         In the game: WASD, the arrow keys or dragging the on-screen stick steer; Space, Shift or
         holding the left mouse button off the stick boosts; a gamepad's left stick and south
@@ -65,6 +67,7 @@ internal static class CommandLineParser
             {
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--headless" => options with { Headless = true },
+                "--autopilot" => options with { Autopilot = true },
                 "--data-dir" => options with { DataDirectory = Path(name, Value(name, inlineValue, args, ref i)) },
                 "--seed" => options with { Seed = Integer(name, Value(name, inlineValue, args, ref i), int.MinValue, int.MaxValue) },
                 "--width" => options with { Width = Integer(name, Value(name, inlineValue, args, ref i), MinimumWindowSide, MaximumWindowSide) },
@@ -77,7 +80,7 @@ internal static class CommandLineParser
                 _ => throw new CommandLineException($"Unknown option '{args[i]}'. Run 'vorpelo --help' for the options."),
             };
 
-            if (inlineValue is not null && name is "--help" or "-h" or "--headless")
+            if (inlineValue is not null && name is "--help" or "-h" or "--headless" or "--autopilot")
             {
                 throw new CommandLineException($"The option {name} takes no value.");
             }
@@ -91,6 +94,16 @@ internal static class CommandLineParser
         if (options.Headless && options.ShowScreen is not null)
         {
             throw new CommandLineException("--show opens a screen in the window; it cannot be combined with --headless.");
+        }
+
+        if (options.Headless && options.Autopilot)
+        {
+            throw new CommandLineException("--autopilot plays in the window; the headless run always plays by itself.");
+        }
+
+        if (options.Autopilot && options.ShowScreen is not null)
+        {
+            throw new CommandLineException("--autopilot plays the game from its first screen; it cannot be combined with --show.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

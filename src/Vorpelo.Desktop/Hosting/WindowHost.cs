@@ -5,6 +5,7 @@ using Vorpelo.Desktop.Audio;
 using Vorpelo.Desktop.Input;
 using Vorpelo.Desktop.Rendering;
 using Vorpelo.Desktop.Window;
+using Vorpelo.Game.Autoplay;
 using Vorpelo.Game.Options;
 using Vorpelo.Platform.Logging;
 using Vorpelo.Platform.Timing;
@@ -64,6 +65,11 @@ internal static class WindowHost
         var reclaimer = HeapReclaimer.ForProcess();
         engine.Renderer = renderer;
         engine.InputSource = new RaylibInput();
+        if (options.Autopilot)
+        {
+            engine.Scene.CreateObject(Autopilot.ObjectName).AddBehaviour(new Autopilot(settings.Seed));
+        }
+
         DebugLog.Info($"Seed {settings.Seed}; data in {settings.DataFolder}; text in {renderer.DescribeFonts()}.");
 
         var shownFirst = false;

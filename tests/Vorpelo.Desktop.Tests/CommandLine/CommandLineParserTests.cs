@@ -28,6 +28,8 @@ public sealed class CommandLineParserTests
         Assert.Equal(Path.GetFullPath("save"), spaced.DataDirectory);
         Assert.Equal(Path.GetFullPath("times.txt"), spaced.FrameTimesPath);
         Assert.Equal("death", spaced.ShowScreen);
+        Assert.False(spaced.Autopilot);
+        Assert.True(CommandLineParser.Parse(["--autopilot", "--seconds", "600"]).Autopilot);
     }
 
     [Theory]
@@ -85,6 +87,9 @@ public sealed class CommandLineParserTests
     [InlineData("--name needs a name without control characters", "--name", "Tab\tbed")]
     [InlineData("--show needs one of the screens main, tutorial, settings, options, death, revive, rate, pause, match, screenshot, leaderboard, skins, skin-ad, skin-unlocked, try, not 'shop'", "--show", "shop")]
     [InlineData("--show opens a screen in the window; it cannot be combined with --headless", "--headless", "--seconds", "1", "--show", "main")]
+    [InlineData("--autopilot plays in the window; the headless run always plays by itself", "--headless", "--seconds", "1", "--autopilot")]
+    [InlineData("--autopilot plays the game from its first screen; it cannot be combined with --show", "--autopilot", "--show", "death")]
+    [InlineData("--autopilot takes no value", "--autopilot=on")]
     public void A_command_line_it_cannot_use_is_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

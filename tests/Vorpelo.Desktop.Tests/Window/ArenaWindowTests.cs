@@ -89,6 +89,40 @@ public sealed class ArenaWindowTests(DisplayFixture display) : IClassFixture<Dis
     public void Dispose() => _work.Delete(recursive: true);
 
     // In a match, so no menu dims the arena.
+    [WindowFact]
+    public async Task The_autopilot_plays_from_the_first_screen_through_a_death_into_the_next_match()
+    {
+        var data = PlayerData.ConsentAnswered(Path.Combine(_work.FullName, "played"));
+        var events = Path.Combine(data, "analytics", "gameanalytics.jsonl");
+        await using var game = GameProcess.Start(display.Display, ["--data-dir", data, "--seed", "3", "--autopilot"]);
+
+        // Play pressed on the first screen, a life that ended and was scored, and play pressed again.
+        var log = string.Empty;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!(Count(log, "\"UI_Button_play\"") >= 2 && log.Contains("\"GD_Survivetime\"", StringComparison.Ordinal)))
+        {
+            Assert.False(game.HasExited, game.Errors);
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(6), $"The autopilot did not reach a second match in 6 minutes; its events:\n{log}");
+            await Task.Delay(500);
+            log = ReadShared(events);
+        }
+
+        Assert.Contains("\"UI_Button_Tutorial\"", log, StringComparison.Ordinal);
+    }
+
+    private static int Count(string text, string part) => text.Split(part).Length - 1;
+
+    private static string ReadShared(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return string.Empty;
+        }
+
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
+    }
+
     private GameProcess Start(params string[] arguments) =>
         GameProcess.Start(display.Display, ["--data-dir", PlayerData.ConsentAnswered(Path.Combine(_work.FullName, "data")), "--seed", "7", "--show", "match", .. arguments]);
 
