@@ -1,8 +1,4 @@
 using System.Text;
-using Org.BouncyCastle.Crypto;
-using Org.BouncyCastle.Crypto.Modes;
-using Org.BouncyCastle.Crypto.Paddings;
-using Org.BouncyCastle.Crypto.Parameters;
 
 namespace Quorvane.Security;
 
@@ -10,9 +6,6 @@ namespace Quorvane.Security;
 /// The string cipher of the services: AES-256-CBC with PKCS#7 padding over Base64 text. The key
 /// bytes are the UTF-8 bytes of a 32-character key text and the vector the UTF-8 bytes of its first
 /// 16 characters, so the peers (the settings publisher, the promotion server) need only the key text.
-/// The cipher is Bouncy Castle's managed AES (with the processor's AES instructions where there are
-/// some): on Linux the platform's AES is OpenSSL, which, loaded for a few settings texts at start,
-/// held more memory than the rest of the services together.
 /// </summary>
 public static class QuorvaneSecurity
 {
@@ -40,11 +33,14 @@ public static class QuorvaneSecurity
         RequireBytes(cipherText, nameof(cipherText));
         RequireBytes(key, nameof(key));
         RequireBytes(iv, nameof(iv));
+        // A key or vector of another length cannot have made these bytes either.
+        var fits = key!.Length == Aes256Cbc.KeySize && iv!.Length == Aes256Cbc.BlockSize;
+        var plain = (fits ? Aes256Cbc.Decrypt(cipherText, key, iv) : null) ?? throw new ArgumentException(WrongKey);
         try
         {
-            return StrictUtf8.GetString(Run(forEncryption: false, cipherText!, key!, iv!));
+            return StrictUtf8.GetString(plain);
         }
-        catch (Exception e) when (e is CryptoException or ArgumentException)
+        catch (DecoderFallbackException e)
         {
             throw new ArgumentException(WrongKey, e);
         }
@@ -61,30 +57,17 @@ public static class QuorvaneSecurity
 
         RequireBytes(key, nameof(key));
         RequireBytes(iv, nameof(iv));
-        if (iv!.Length != 16)
+        if (iv!.Length != Aes256Cbc.BlockSize)
         {
             throw new ArgumentException("The vector must be 16 bytes.", nameof(iv));
         }
 
-        return Run(forEncryption: true, StrictUtf8.GetBytes(plainText), key!, iv);
-    }
-
-    // AES-256 in CBC mode with PKCS#7 padding, one whole message at a time.
-    private static byte[] Run(bool forEncryption, byte[] input, byte[] key, byte[] iv)
-    {
-        if (key.Length != 32)
+        if (key!.Length != Aes256Cbc.KeySize)
         {
             throw new ArgumentException("The key must be 32 bytes (AES-256).", nameof(key));
         }
 
-        if (iv.Length != 16)
-        {
-            throw new ArgumentException("The vector must be 16 bytes.", nameof(iv));
-        }
-
-        var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(AesUtilities.CreateEngine()), new Pkcs7Padding());
-        cipher.Init(forEncryption, new ParametersWithIV(new KeyParameter(key), iv));
-        return cipher.DoFinal(input);
+        return Aes256Cbc.Encrypt(StrictUtf8.GetBytes(plainText), key, iv);
     }
 
     private static (byte[]? Key, byte[]? Iv) KeyMaterial(string? key)
