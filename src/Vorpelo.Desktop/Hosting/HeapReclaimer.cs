@@ -1,11 +1,12 @@
 namespace Vorpelo.Desktop.Hosting;
 
 /// <summary>
-/// Gives memory back to the system after a burst of rasterising pictures. Rasterising leaves
-/// short-lived buffers that the collector would keep committed, and uploading them leaves free
-/// blocks in the C heap; one compacting collection and a trim of that heap, once the pictures have
-/// been quiet for a moment, return them. That is a pause of a few milliseconds after start-up or
-/// after new pictures were first drawn, never while nothing new is being drawn.
+/// Gives memory back to the system after a burst of new textures: rasterised art, or a capture of
+/// the window and its stamped copy. Making them leaves short-lived buffers that the collector
+/// would keep committed, and uploading them leaves free blocks in the C heap; one compacting
+/// collection and a trim of that heap, once the textures have been quiet for a moment, return
+/// them. That is a pause of a few milliseconds after start-up or after new pictures were first
+/// drawn or let go, never while nothing changes.
 /// </summary>
 internal sealed class HeapReclaimer(Action collect)
 {
@@ -23,7 +24,7 @@ internal sealed class HeapReclaimer(Action collect)
         });
 
     /// <param name="now">Seconds of real time.</param>
-    /// <param name="uploads">Textures made so far.</param>
+    /// <param name="uploads">Textures made or let go so far.</param>
     /// <param name="busy">Pictures are still being rasterised.</param>
     public void AfterFrame(double now, int uploads, bool busy)
     {

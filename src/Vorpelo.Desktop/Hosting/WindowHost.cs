@@ -103,7 +103,7 @@ internal static class WindowHost
 
             Raylib.EndDrawing();
             frameTimes?.Record(frameStart);
-            reclaimer.AfterFrame(engine.Clock.UnscaledTime, art.Uploads, art.Busy);
+            reclaimer.AfterFrame(engine.Clock.UnscaledTime, renderer.TextureChanges, renderer.Busy);
             if (!shownFirst)
             {
                 // Scripts and the window tests wait for this line before they send input.

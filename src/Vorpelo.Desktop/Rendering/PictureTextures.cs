@@ -12,6 +12,9 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly Dictionary<Picture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Picture> _released = [];
 
+    /// <summary>Textures made and released so far: whole-window captures move megabytes each time.</summary>
+    public int Changes { get; private set; }
+
     public Texture2D Get(Picture picture)
     {
         if (_textures.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
@@ -26,6 +29,7 @@ internal sealed unsafe class PictureTextures : IDisposable
 
         var texture = Upload(picture);
         _textures[picture] = (texture, picture.Version);
+        Changes++;
         return texture;
     }
 
@@ -46,6 +50,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             _textures.Remove(picture);
         }
 
+        Changes += _released.Count;
         _released.Clear();
     }
 

@@ -29,6 +29,12 @@ internal sealed class RaylibRenderer : IRenderer, IClipRenderer, IDisposable
         _text = text;
     }
 
+    /// <summary>Textures made or let go so far, art and pictures: it changes after each burst of new ones.</summary>
+    public int TextureChanges => _art.Uploads + _pictures.Changes;
+
+    /// <summary>Sharper art is being rasterised in the background.</summary>
+    public bool Busy => _art.Busy;
+
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();

@@ -207,6 +207,12 @@ public sealed partial class GameManager
     {
         screenshotTaken = false;
         Show(screenShotPopUp, false);
+        if (screenshotImage is not null)
+        {
+            screenshotImage.Picture = null;
+        }
+
+        CaptureScreenshot.instance?.ReleaseScreenshotWithLogo(forSkin: false);
         StartRoutine(screenshotCloser());
     }
 

@@ -80,6 +80,8 @@ public sealed partial class GameManager
         {
             UnlockedSkin = null;
             Show(skinUnlockedScreen, false);
+            SetSkinPicture(null);
+            CaptureScreenshot.instance?.ReleaseScreenshotWithLogo(forSkin: true);
         }
     }
 

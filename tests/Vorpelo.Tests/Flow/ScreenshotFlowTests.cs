@@ -76,9 +76,15 @@ public sealed class ScreenshotFlowTests
 
         flow.Die();
         Assert.Equal([ScreenshotScreen.ObjectName], flow.ScreensShown);
+        var stamped = CaptureScreenshot.instance!.ScreenshotWithLogoForShareTexture!;
         flow.Press(ScreenshotScreen.CloseButtonName);
         flow.Step(GameManager.ScreenshotCloseDelay + 0.05);
         Assert.Equal([DeathScreen.ObjectName], flow.ScreensShown);
+
+        // Closed, the screen's whole-window picture and its texture go.
+        Assert.True(stamped.IsDestroyed);
+        Assert.Null(CaptureScreenshot.instance.ScreenshotWithLogoForShareTexture);
+        Assert.Null(flow.Game.screenshotImage!.Picture);
     }
 
     [Fact]

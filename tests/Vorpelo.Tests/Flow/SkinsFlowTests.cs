@@ -57,9 +57,13 @@ public sealed class SkinsFlowTests
         // The veil lifts; the screen closes to the skins, the new skin worn.
         flow.Step(GameManager.ShareFilterSeconds + 0.1);
         Assert.False(flow.Shown(ShareVeil.ObjectName));
+        var stamped = picture.Picture!;
         flow.Key(Key.Escape);
         Assert.Equal([SkinsScreen.ObjectName], flow.ScreensShown);
         Assert.True(salty.isEquipped);
+        Assert.True(stamped.IsDestroyed);
+        Assert.Null(CaptureScreenshot.instance.ScreenshotWithLogoForSkinTexture);
+        Assert.Null(picture.Picture);
     }
 
     [Fact]

@@ -89,6 +89,17 @@ public sealed class CaptureScreenshot : Behaviour
         }
     }
 
+    /// <summary>
+    /// Lets a stamped picture go once the screen that shows and shares it has closed: it is a
+    /// whole-window picture, held twice over (its pixels and its texture).
+    /// </summary>
+    public void ReleaseScreenshotWithLogo(bool forSkin)
+    {
+        ref var picture = ref forSkin ? ref _screenshotWithLogoForSkinTexture : ref _screenshotWithLogoForShareTexture;
+        picture?.Destroy();
+        picture = null;
+    }
+
     /// <summary>A new picture of <paramref name="src"/> resized with bilinear filtering.</summary>
     public static Picture ScaledTexture(Picture src, int width, int height) => PictureScaling.Bilinear(src, width, height);
 
