@@ -13,8 +13,8 @@ internal static class WindowFrameFigure
 {
     public const string Name = "drawn frame, game window 1280x720";
 
-    /// <summary>The screens measured: a match, the death screen over the running arena, and the skins screen with every card's figure moving.</summary>
-    public static readonly (string Screen, string Label)[] Screens = [("match", "in a match"), ("death", "death screen"), ("skins", "skins screen")];
+    /// <summary>The screens measured: the main menu and the death screen over the running arena, a match, and the skins screen with every card's figure moving.</summary>
+    public static readonly (string Screen, string Label)[] Screens = [("main", "main menu"), ("match", "in a match"), ("death", "death screen"), ("skins", "skins screen")];
 
     public static string NameFor(string label) => $"{Name}, {label}";
 
